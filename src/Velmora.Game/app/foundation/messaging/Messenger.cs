@@ -1,0 +1,85 @@
+namespace CodeBase.ApplicationLibrary;
+
+/// <summary>
+/// The process-wide synchronous event bus. Main thread only: there is no lock.
+/// A listener is a delegate, so equal owner and method compare equal and removal by an equal pair works.
+/// </summary>
+public static class Messenger
+{
+    private static readonly SortedDictionary<MessengerKeys, List<Action>> BROADCAST_HANDLERS =
+        new(MessengerComparator.Instance);
+
+    private static readonly SortedDictionary<MessengerKeys, List<Action<Bundle>>> BROADCAST_BUNDLE_HANDLERS =
+        new(MessengerComparator.Instance);
+
+    private static readonly Bundle EMPTY_BUNDLE = new();
+
+    public static void AddListener(MessengerKeys key, Action listener) => Add(BROADCAST_HANDLERS, key, listener);
+
+    public static void AddListener(MessengerKeys key, Action<Bundle> listener) =>
+        Add(BROADCAST_BUNDLE_HANDLERS, key, listener);
+
+    public static void RemoveListener(MessengerKeys key, Action listener) =>
+        Remove(BROADCAST_HANDLERS, key, listener);
+
+    public static void RemoveListener(MessengerKeys key, Action<Bundle> listener) =>
+        Remove(BROADCAST_BUNDLE_HANDLERS, key, listener);
+
+    public static bool Contains(MessengerKeys key, Action<Bundle> listener) =>
+        BROADCAST_BUNDLE_HANDLERS.TryGetValue(key, out var list) && list.Contains(listener);
+
+    public static void RemoveListenerIfContains(MessengerKeys key, Action<Bundle> listener)
+    {
+        if (Contains(key, listener))
+            RemoveListener(key, listener);
+    }
+
+    /// <summary>
+    /// Plain listeners first, then bundle listeners, each from a snapshot of its list; an exception from a
+    /// listener stops the delivery and reaches the caller.
+    /// </summary>
+    public static void Broadcast(MessengerKeys key, Bundle? bundle = null)
+    {
+        if (BROADCAST_HANDLERS.TryGetValue(key, out var plain))
+        {
+            foreach (var listener in plain.ToArray())
+                listener();
+        }
+
+        if (BROADCAST_BUNDLE_HANDLERS.TryGetValue(key, out var withBundle))
+        {
+            foreach (var listener in withBundle.ToArray())
+                listener(bundle ?? EMPTY_BUNDLE);
+        }
+    }
+
+    /// <summary>Forgets every listener; for a fresh game in the same process (tests, a new boot).</summary>
+    public static void Reset()
+    {
+        BROADCAST_HANDLERS.Clear();
+        BROADCAST_BUNDLE_HANDLERS.Clear();
+    }
+
+    private static void Add<T>(SortedDictionary<MessengerKeys, List<T>> map, MessengerKeys key, T listener)
+    {
+        if (!map.TryGetValue(key, out var list))
+        {
+            list = [];
+            map.Add(key, list);
+        }
+
+        list.Add(listener);
+    }
+
+    private static void Remove<T>(SortedDictionary<MessengerKeys, List<T>> map, MessengerKeys key, T listener)
+    {
+        if (!map.TryGetValue(key, out var list))
+            return;
+        var index = list.LastIndexOf(listener);
+        if (index < 0)
+            return;
+        list.RemoveAt(index);
+        if (list.Count == 0)
+            map.Remove(key);
+    }
+}
