@@ -1,0 +1,177 @@
+namespace Velmora.Engine.Scenes;
+
+/// <summary>A tree of game objects loaded by key. Components run only while the scene is live.</summary>
+public sealed class Scene
+{
+    private static long _stamps;
+    private readonly List<GameObject> _roots = [];
+    private readonly List<Component> _components = [];
+    private readonly List<GameObject> _pendingDestroy = [];
+    private bool _componentsDirty;
+
+    internal Scene(string key, EngineContext engine)
+    {
+        Key = key;
+        Engine = engine;
+    }
+
+    public string Key { get; }
+
+    public EngineContext Engine { get; }
+
+    /// <summary>Live scenes run their components: the active scene and the persistent one.</summary>
+    public bool IsLive { get; private set; }
+
+    public bool IsUnloaded { get; private set; }
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>The camera that draws this scene's world objects (the first one found).</summary>
+    public Camera? Camera => FindComponent<Camera>();
+
+    public GameObject CreateObject(string name)
+    {
+        var go = new GameObject(name);
+        Add(go);
+        return go;
+    }
+
+    /// <summary>Makes a parentless object a root of this scene.</summary>
+    public void Add(GameObject go)
+    {
+        go.AttachToScene(this);
+        _roots.Add(go);
+        SortRoots();
+        go.RefreshLifecycle();
+    }
+
+    /// <summary>An object by path of names ("Canvas/TopBar/Money"); the first step is searched at any depth.</summary>
+    public GameObject? Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        var head = slash < 0 ? path : path[..slash];
+        foreach (var root in _roots)
+        {
+            var start = root.Name == head ? root : root.Find(head);
+            if (start == null || start.IsDestroyed)
+                continue;
+            if (slash < 0)
+                return start;
+            if (start.Find(path[(slash + 1)..]) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var root in _roots)
+            if (!root.IsDestroyed && root.GetComponentInChildren<T>() is { } found)
+                return found;
+        return null;
+    }
+
+    public IEnumerable<T> FindComponents<T>() where T : class =>
+        _roots.Where(r => !r.IsDestroyed).SelectMany(r => r.GetComponentsInChildren<T>());
+
+    internal static long NextStamp() => Interlocked.Increment(ref _stamps);
+
+    internal void SetLive(bool live)
+    {
+        if (IsLive == live)
+            return;
+        IsLive = live;
+        foreach (var root in _roots.ToArray())
+            root.RefreshLifecycle();
+    }
+
+    internal void Register(Component component)
+    {
+        _components.Add(component);
+    }
+
+    internal void Unregister(Component component)
+    {
+        var i = _components.IndexOf(component);
+        if (i >= 0)
+        {
+            _components[i] = null!;
+            _componentsDirty = true;
+        }
+    }
+
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+
+    internal void SortRoots() => _roots.Sort(GameObject.CompareOrder);
+
+    internal void QueueDestroy(GameObject go) => _pendingDestroy.Add(go);
+
+    internal void RunUpdate(float dt)
+    {
+        // Components added during the pass start next frame; removed ones are nulled out and skipped.
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c is null || !c.IsEnabledCalled || c.GameObject.IsDestroyed)
+                continue;
+            if (!c.IsStarted)
+            {
+                c.IsStarted = true;
+                c.Start();
+                if (!c.IsEnabledCalled || c.GameObject.IsDestroyed)
+                    continue;
+            }
+            c.Update(dt);
+        }
+    }
+
+    internal void RunFixedUpdate(float dt) => ForEachRunning(c => c.FixedUpdate(dt));
+
+    internal void RunLateUpdate(float dt) => ForEachRunning(c => c.LateUpdate(dt));
+
+    internal void Broadcast(Action<Component> action)
+    {
+        var snapshot = _components.ToArray();
+        foreach (var c in snapshot)
+            if (c is { IsAwake: true, IsDestroyed: false })
+                action(c);
+    }
+
+    internal void EndFrame()
+    {
+        if (_pendingDestroy.Count > 0)
+        {
+            var batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var go in batch)
+                go.DestroyNow();
+        }
+        if (_componentsDirty)
+        {
+            _components.RemoveAll(c => c is null);
+            _componentsDirty = false;
+        }
+    }
+
+    internal void Unload()
+    {
+        foreach (var root in _roots.ToArray())
+            root.DestroyNow();
+        _roots.Clear();
+        _components.Clear();
+        IsLive = false;
+        IsUnloaded = true;
+    }
+
+    private void ForEachRunning(Action<Component> action)
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c is { IsEnabledCalled: true, IsStarted: true } && !c.GameObject.IsDestroyed)
+                action(c);
+        }
+    }
+}
