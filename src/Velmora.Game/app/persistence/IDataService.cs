@@ -1,0 +1,44 @@
+namespace CodeBase.ApplicationLibrary.Data;
+
+/// <summary>
+/// Every game value by name: 64-bit integers, doubles and texts, each kept with an integrity hash. Reads come
+/// from memory; writes update memory at once and reach the database on the writer thread. A value that was
+/// never written, or whose hash does not match, reads as 0 or the empty text. Main thread only.
+/// </summary>
+public interface IDataService
+{
+    /// <summary>Loads every record and applies the first-launch defaults; calls back before returning.</summary>
+    void Initialize(Action onComplete);
+
+    event Action? OnDataDestroy;
+
+    /// <summary>Replaces every record (memory and database) with <paramref name="data"/>.</summary>
+    void ApplyData(IReadOnlyDictionary<Type, DataRecord[]> data);
+
+    /// <summary>A new map from each record kind held (see <see cref="RecordKinds.All"/>) to all its records.</summary>
+    Dictionary<Type, DataRecord[]> GetData();
+
+    string GetString(string key);
+
+    void SetString(string key, string value);
+
+    long GetLong(string key);
+
+    /// <returns>The stored value.</returns>
+    long SetLong(string key, long value);
+
+    /// <returns>The new value.</returns>
+    long AppendLong(string key, long delta);
+
+    double GetDouble(string key);
+
+    void SetDouble(string key, double value);
+
+    /// <returns>The new value, clamped to the finite range of doubles.</returns>
+    double AppendDouble(string key, double delta);
+
+    /// <summary>The stored date-time, or <see cref="DateTime.MinValue"/> when there is none.</summary>
+    DateTime GetDateTime(string key);
+
+    void SetDateTime(string key, DateTime value);
+}
