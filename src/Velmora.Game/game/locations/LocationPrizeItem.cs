@@ -1,3 +1,5 @@
+using CodeBase.Infrastructure.Leaders;
+
 namespace CodeBase.Infrastructure.Locations;
 
 /// <summary>
@@ -28,6 +30,9 @@ public sealed partial class LocationPrizeItem
 
     /// <summary>Position of the souvenir in its location, 1 to 5 (1 for PREMIUM, 0 for NONE).</summary>
     public int PrizeIndex { get; }
+
+    /// <summary>The leader skill that raises this souvenir's income: the prize skill of its position.</summary>
+    public SkillType SouvenirSkillType => PrizeIndex == 0 ? SkillType.NONE : (SkillType)PrizeIndex;
 
     public static LocationPrizeItem For(LocationPrizeType type)
     {
