@@ -93,9 +93,13 @@ public sealed class GameObject
         RefreshLifecycle();
     }
 
-    public T AddComponent<T>() where T : Component, new()
+    public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);
+
+    /// <summary>Adds a component whose fields <paramref name="configure"/> sets before it wakes, as a scene file would.</summary>
+    public T AddComponent<T>(Action<T>? configure) where T : Component, new()
     {
         var component = new T { GameObject = this };
+        configure?.Invoke(component);
         _components.Add(component);
         Scene?.Register(component);
         RefreshComponent(component);

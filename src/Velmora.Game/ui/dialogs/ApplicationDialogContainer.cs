@@ -1,0 +1,50 @@
+using Velmora.Engine.Scenes;
+
+namespace CodeBase.ApplicationLibrary.Dialogs;
+
+/// <summary>Opens dialogs by type, one copy per class, stacked under the dialog layer.</summary>
+public sealed class ApplicationDialogContainer : DialogsContainer
+{
+    public AddressabledDialogSetup Setup { get; set; } = new();
+
+    public override void Awake()
+    {
+        base.Awake();
+        Engine.Input.BackPressed += CloseTopOnBack;
+    }
+
+    public override void OnDestroy() => Engine.Input.BackPressed -= CloseTopOnBack;
+
+    /// <summary>Opens the dialog of <paramref name="type"/>; a class already open, or a type without a template, opens nothing.</summary>
+    public Dialog? ShowDialog(DialogType type, DialogPayload? payload = null, Action? shownEvent = null) =>
+        Setup.Find(type) is { } template ? ShowDialog(template, payload, shownEvent) : null;
+
+    public Dialog? ShowDialog(DialogTemplate template, DialogPayload? payload = null, Action? shownEvent = null)
+    {
+        if (!CanInstantiateDialog(template.DialogClass))
+            return null;
+        var dialog = template.Create(DialogRectTransform);
+        dialog.AppendDialogPayload(payload).AddShownEvent(shownEvent);
+        ShowDialog(dialog.GameObject, ignoreAnimation: false, template.DialogClass.Name);
+        return dialog;
+    }
+
+    public bool CanInstantiateDialog(Type dialogClass) => FindOpen(dialogClass) == null;
+
+    public void CloseDialog(Type dialogClass) => FindOpen(dialogClass)?.Hide();
+
+    public void HideDialog(Type dialogClass) => FindOpen(dialogClass)?.HideDialogCanvasGroup();
+
+    public void ShowDialog(Type dialogClass) => FindOpen(dialogClass)?.ShowDialogCanvasGroup();
+
+    private Dialog? FindOpen(Type dialogClass) =>
+        GameObject.Scene?.FindComponents<Dialog>()
+            .FirstOrDefault(d => d.GetType() == dialogClass && d.IsActiveAndEnabled);
+
+    // Escape closes the newest dialog, as the close area would.
+    private void CloseTopOnBack()
+    {
+        if (Controller.HasActiveDialog())
+            Controller.CloseTopDialog();
+    }
+}

@@ -1,0 +1,41 @@
+using Velmora.Engine.Scenes;
+
+namespace CodeBase.ApplicationLibrary.Dialogs;
+
+/// <summary>The interface layers dialogs and tutorial pointers live in, and the controller of open dialogs.</summary>
+public class DialogsContainer : Component
+{
+    public GameObject MainRectTransform { get; set; } = null!;
+
+    public GameObject DialogRectTransform { get; set; } = null!;
+
+    public GameObject PointersRectTransform { get; set; } = null!;
+
+    public GameObject BlackoutRectTransform { get; set; } = null!;
+
+    protected DialogController Controller { get; private set; } = null!;
+
+    public int OpenCount => Controller.Count;
+
+    public override void Awake() => Controller = new DialogController(DialogRectTransform);
+
+    public void ShowDialog(GameObject dialog, bool ignoreAnimation, string className)
+    {
+        Controller.ShowDialog(dialog, ignoreAnimation, className);
+        Messenger.Broadcast(MessengerKeys.DIALOG_OPENED, new Bundle().Set(BundleKeys.CLASS_NAME, className));
+    }
+
+    public void AddCountChangeListener(Action<int> handler) => Controller.OnCountChanged += handler;
+
+    public void RemoveCountChangeListener(Action<int> handler) => Controller.OnCountChanged -= handler;
+
+    public GameObject GetMainCanvasRectTransform() => MainRectTransform;
+
+    public GameObject GetDialogCanvasRectTransform() => DialogRectTransform;
+
+    public GameObject GetPointersRectTransform() => PointersRectTransform;
+
+    public GameObject GetBlackoutsRectTransform() => BlackoutRectTransform;
+
+    public IReadOnlyList<Dialog> GetDialogs() => Controller.GetDialogs();
+}
