@@ -65,6 +65,23 @@ public sealed class PoolTests
         Assert.Equal(int.MaxValue, pool.Max);
     }
 
+    [Fact]
+    public void Scene_pool_places_copies_under_its_parent_at_the_templates_world_position()
+    {
+        var engine = new Velmora.Game.Tests.Harness.TestEngine();
+        var parent = engine.Context.Scenes.Persistent.CreateObject("List");
+        parent.Transform.LocalPosition = new System.Numerics.Vector2(100, 50);
+        var pool = new SceneObjectPool(() => new Velmora.Engine.Scenes.GameObject("Row")
+        {
+            Transform = { LocalPosition = new System.Numerics.Vector2(10, 20) },
+        }, parent.Transform);
+
+        var row = pool.Obtain();
+
+        Assert.Same(parent, row.Parent);
+        Assert.Equal(new System.Numerics.Vector2(10, 20), row.Transform.Position);
+    }
+
     private sealed class Item : IPoolable
     {
         public int Resets { get; private set; }
