@@ -3,12 +3,8 @@ using Velmora.Engine.Scenes;
 
 namespace CodeBase.ApplicationLibrary;
 
-public sealed class FactoryUtils : Component, IFactoryManager
+public sealed class FactoryUtils : RoutineBehaviour, IFactoryManager
 {
-    private RoutineRunner? _runner;
-
-    private RoutineRunner Runner => _runner ??= new RoutineRunner(() => Engine.Time.Time);
-
     /// <summary>A copy placed at the root of the active scene.</summary>
     public GameObject CreateObject(Func<GameObject> template)
     {
@@ -26,9 +22,7 @@ public sealed class FactoryUtils : Component, IFactoryManager
 
     public void DestroyObject(GameObject obj) => obj.Destroy();
 
-    public void DestroyObject(GameObject obj, float delay) => Runner.Start(DestroyLater(obj, delay));
-
-    public override void Update(float dt) => _runner?.Tick();
+    public void DestroyObject(GameObject obj, float delay) => Routines.Start(DestroyLater(obj, delay));
 
     private static IEnumerator DestroyLater(GameObject obj, float delay)
     {
