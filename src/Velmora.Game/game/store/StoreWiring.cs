@@ -1,0 +1,47 @@
+namespace CodeBase.Infrastructure.Store;
+
+/// <summary>
+/// What the store asks of features that live elsewhere: premium purchases, the merge feature, the map camera,
+/// sounds, analytics and adverts. Wired at boot by their owners; until then the store plays without VIP or
+/// the extra line, merging open, silent, and with no adverts.
+/// </summary>
+public static class StoreWiring
+{
+    public static Func<bool> IsVip { get; set; } = () => false;
+
+    public static Func<bool> HasExtraLine { get; set; } = () => false;
+
+    /// <summary>The merge feature is open: the handle works and items can be lifted.</summary>
+    public static Func<bool> CanMerge { get; set; } = () => true;
+
+    /// <summary>The merge-income skills of a location, a factor (1 without skills).</summary>
+    public static Func<Locations.LocationType, double> MergeSkillFactor { get; set; } = _ => 1d;
+
+    /// <summary>Locks (true) or unlocks (false) the map camera while the player drags in the store.</summary>
+    public static Action<bool> LockCamera { get; set; } = _ => { };
+
+    /// <summary>Plays a sound cue by its name (SELL_SOUVENIR, SWITCH_ON, ...).</summary>
+    public static Action<string> PlaySound { get; set; } = _ => { };
+
+    /// <summary>Sends an analytics event by its name (ITEM_SELL, UI_MERGE_EXPEND, ...) with its properties.</summary>
+    public static Action<string, IReadOnlyDictionary<string, object>?> Report { get; set; } = (_, _) => { };
+
+    /// <summary>Runs the interstitial chance that follows every merge.</summary>
+    public static Action AfterMerge { get; set; } = () => { };
+
+    /// <summary>The locked extra line was tapped (it opens the premium shop when that is open).</summary>
+    public static Action OpenExtraLineShop { get; set; } = () => { };
+
+    public static void Reset()
+    {
+        IsVip = () => false;
+        HasExtraLine = () => false;
+        CanMerge = () => true;
+        MergeSkillFactor = _ => 1d;
+        LockCamera = _ => { };
+        PlaySound = _ => { };
+        Report = (_, _) => { };
+        AfterMerge = () => { };
+        OpenExtraLineShop = () => { };
+    }
+}
