@@ -14,7 +14,7 @@ public sealed class StoreItemState
     {
         LocationPrizeType = type;
         SellingType = sellingType;
-        Price = vip ? income * 2 : income;
+        Price = SouvenirSale.GetPrice(income, vip);
     }
 
     public LocationPrizeType LocationPrizeType { get; }
@@ -51,8 +51,7 @@ public sealed class StoreItemState
     {
         if (Discount)
             return;
-        if (!vip)
-            Price /= 2;
+        Price = SouvenirSale.GetEndLifePrice(Price, vip);
         Discount = true;
     }
 

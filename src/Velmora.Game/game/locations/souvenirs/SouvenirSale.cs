@@ -1,4 +1,5 @@
 using CodeBase.ApplicationLibrary;
+using CodeBase.Infrastructure.Activities;
 
 namespace CodeBase.Infrastructure.Locations;
 
@@ -34,7 +35,9 @@ public static class SouvenirSale
         var coins = GetCoins(mergedLevel);
         if (mergedLevel > 0)
         {
-            Messenger.Broadcast(MessengerKeys.PRODUCTION_SOLED_WITH_1_MERGE + (mergedLevel - 1));
+            var task = DailyTaskType.SELL_MERGE_1_SOUVENIR + (mergedLevel - 1);
+            Messenger.Broadcast(MessengerKeys.PRODUCTION_SOLED_WITH_1_MERGE + (mergedLevel - 1),
+                new Bundle().Set(BundleKeys.DAILY_TASK_TYPE, task));
         }
 
         var location = souvenir.GetItem().LocationType;
@@ -43,7 +46,8 @@ public static class SouvenirSale
         if (!discount)
         {
             Messenger.Broadcast(MessengerKeys.PRODUCTION_SOLED_BY_CLICK,
-                new Bundle().Set(BundleKeys.LOCATION_TYPE, location));
+                new Bundle().Set(BundleKeys.LOCATION_TYPE, location)
+                    .Set(BundleKeys.DAILY_TASK_TYPE, DailyTaskType.SELL_PRODUCT_ITEMS));
         }
 
         return coins;
