@@ -1,0 +1,44 @@
+using CodeBase.ApplicationLibrary.Data;
+using CodeBase.ApplicationLibrary.Dialogs;
+using CodeBase.Infrastructure.Locations;
+using Velmora.Engine.Scenes;
+
+namespace CodeBase.Infrastructure;
+
+/// <summary>
+/// The scene registry: main-scene objects that other code needs write themselves here when they are created.
+/// A slot read before its owner exists fails with the slot's type; adding a slot is one line.
+/// </summary>
+public static class LinkHandler
+{
+    /// <summary>The loaded main scene, stored by the boot before it is activated.</summary>
+    public static Scene SceneInstance { get => Slot<Scene>.Value; set => Slot<Scene>.Value = value; }
+
+    public static IDataService DataHelper { get => Slot<IDataService>.Value; set => Slot<IDataService>.Value = value; }
+
+    public static ILocationPrizeItemManager ILocationPrizeItemManager
+    {
+        get => Slot<ILocationPrizeItemManager>.Value;
+        set => Slot<ILocationPrizeItemManager>.Value = value;
+    }
+
+    public static ApplicationDialogContainer ApplicationDialogContainer
+    {
+        get => Slot<ApplicationDialogContainer>.Value;
+        set => Slot<ApplicationDialogContainer>.Value = value;
+    }
+
+    public static void Reset() => RegistryResets<Marker>.ClearAll();
+
+    private static class Slot<T> where T : class
+    {
+        public static T Value
+        {
+            get => RegistrySlot<Marker, T>.Value;
+            set => RegistrySlot<Marker, T>.Value = value;
+        }
+    }
+
+    // Static classes cannot be type arguments; the slots are keyed by this stand-in.
+    private sealed class Marker;
+}

@@ -1,0 +1,61 @@
+using CodeBase.ApplicationLibrary;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace CodeBase.Infrastructure;
+
+/// <summary>
+/// The static registry of project-wide services: filled once from the project container at the start of the
+/// loading scene, in the container's binding order, and never changed afterwards.
+/// To add a slot: one property here, one line in <see cref="CatchServices"/>, its binding in ServiceInstaller.
+/// </summary>
+public sealed class ServiceProvider
+{
+    private static ServiceProvider? _instance;
+
+    /// <summary>The first construction fills every slot; later ones do nothing.</summary>
+    public ServiceProvider()
+    {
+        if (_instance is not null)
+            return;
+        _instance = this;
+        CatchServices();
+    }
+
+    public static IDelayedCallbackManager IDelayedCallbackManager => Slot<IDelayedCallbackManager>.Value;
+
+    public static ICoroutineManager ICoroutineManager => Slot<ICoroutineManager>.Value;
+
+    public static IFactoryManager IFactoryManager => Slot<IFactoryManager>.Value;
+
+    internal static ServiceProvider? Instance => _instance;
+
+    public void CatchServices()
+    {
+        var container = ProjectContext.Container;
+        Catch<IDelayedCallbackManager>(container);
+        Catch<ICoroutineManager>(container);
+        Catch<IFactoryManager>(container);
+    }
+
+    /// <summary>Empties every slot; for a new game in the same process (tests, a fresh boot).</summary>
+    public static void Reset()
+    {
+        _instance = null;
+        RegistryResets<ServiceProvider>.ClearAll();
+    }
+
+    /// <summary>Puts one service in its slot, for tests that run a feature without booting.</summary>
+    internal static void Fill<T>(T service) where T : class => Slot<T>.Value = service;
+
+    private static void Catch<T>(IServiceProvider container) where T : class =>
+        Slot<T>.Value = container.GetRequiredService<T>();
+
+    private static class Slot<T> where T : class
+    {
+        public static T Value
+        {
+            get => RegistrySlot<ServiceProvider, T>.Value;
+            set => RegistrySlot<ServiceProvider, T>.Value = value;
+        }
+    }
+}
