@@ -1,0 +1,22 @@
+namespace Velmora.Desktop.Cli;
+
+/// <summary>What the player (or a script) asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public bool Headless { get; init; }
+
+    /// <summary>Game seconds to play before quitting; null plays until the window closes.</summary>
+    public double? Seconds { get; init; }
+
+    public string? DataDir { get; init; }
+    public string? AssetsDir { get; init; }
+    public string? Screenshot { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public int? Seed { get; init; }
+    public bool Stats { get; init; }
+    public bool Help { get; init; }
+}

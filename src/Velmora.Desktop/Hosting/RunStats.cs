@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Velmora.Desktop.Hosting;
+
+/// <summary>Per-frame timings of a run, summarised as the one JSON line that --stats prints.</summary>
+public sealed class RunStats
+{
+    private readonly List<double> _updateMs = [];
+    private readonly List<double> _frameMs = [];
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
+
+    public int Frames { get; private set; }
+    public double GameSeconds { get; private set; }
+
+    public void AddFrame(double gameSeconds, double updateMs, double frameMs)
+    {
+        Frames++;
+        GameSeconds += gameSeconds;
+        _updateMs.Add(updateMs);
+        _frameMs.Add(frameMs);
+    }
+
+    public string ToJson(string? scene)
+    {
+        var fields = new Dictionary<string, object?>
+        {
+            ["scene"] = scene,
+            ["frames"] = Frames,
+            ["gameSeconds"] = Round(GameSeconds),
+            ["wallSeconds"] = Round(_wall.Elapsed.TotalSeconds),
+            ["updateMsP50"] = Round(Percentile(_updateMs, 0.50)),
+            ["updateMsP95"] = Round(Percentile(_updateMs, 0.95)),
+            ["frameMsP50"] = Round(Percentile(_frameMs, 0.50)),
+            ["frameMsP95"] = Round(Percentile(_frameMs, 0.95)),
+            ["peakRssMb"] = Round(PeakRssMb()),
+        };
+        return JsonSerializer.Serialize(fields);
+    }
+
+    /// <summary>Nearest-rank percentile; 0 for a run without frames.</summary>
+    public static double Percentile(IReadOnlyList<double> samples, double p)
+    {
+        if (samples.Count == 0)
+            return 0;
+        var sorted = samples.Order().ToArray();
+        var rank = (int)Math.Ceiling(p * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+
+    private static double PeakRssMb()
+    {
+        // VmHWM is the kernel's own high-water mark of resident memory; elsewhere take the runtime's.
+        const string status = "/proc/self/status";
+        if (File.Exists(status))
+            foreach (var line in File.ReadLines(status))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal)
+                    && double.TryParse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture, out var kb))
+                    return kb / 1024.0;
+        using var self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64 / (1024.0 * 1024.0);
+    }
+
+    private static double Round(double v) => Math.Round(v, 3);
+}

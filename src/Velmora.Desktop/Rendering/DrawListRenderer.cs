@@ -1,0 +1,94 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Engine.Rendering;
+
+namespace Velmora.Desktop.Rendering;
+
+/// <summary>Executes the engine's draw list with raylib, inside the letterboxed game area.</summary>
+public sealed class DrawListRenderer
+{
+    private readonly FontSet _fonts;
+    private readonly Utf8Cache _texts = new();
+
+    public DrawListRenderer(FontSet fonts) => _fonts = fonts;
+
+    public void Draw(DrawList list, Letterbox area)
+    {
+        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        var origin = area.Origin;
+        foreach (ref readonly var command in list.Commands)
+            Draw(command, origin);
+        Raylib.EndScissorMode();
+    }
+
+    private void Draw(in DrawCommand c, Vector2 origin)
+    {
+        var color = new Color(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
+        var a = c.A + origin;
+        switch (c.Kind)
+        {
+            case DrawKind.Rect:
+                Raylib.DrawRectangleV(a, c.Size, color);
+                break;
+            case DrawKind.RoundedRect:
+                DrawRounded(a, c.Size, c.Radius, color);
+                break;
+            case DrawKind.Circle:
+                Raylib.DrawCircleV(a, c.Radius, color);
+                break;
+            case DrawKind.Ring:
+                // The list counts angles counter-clockwise as seen; raylib turns clockwise on screen.
+                Raylib.DrawRing(a, c.Radius, c.Thickness, -c.EndAngle, -c.StartAngle, 0, color);
+                break;
+            case DrawKind.Triangle:
+                DrawTriangle(a, c.B + origin, c.C + origin, color);
+                break;
+            case DrawKind.Line:
+                Raylib.DrawLineEx(a, c.B + origin, c.Thickness, color);
+                break;
+            case DrawKind.Text:
+                DrawText(c, a, color);
+                break;
+        }
+    }
+
+    private static void DrawRounded(Vector2 topLeft, Vector2 size, float radius, Color color)
+    {
+        var shortSide = MathF.Min(size.X, size.Y);
+        if (radius < 0.5f || shortSide <= 0f)
+        {
+            Raylib.DrawRectangleV(topLeft, size, color);
+            return;
+        }
+        // Few segments per corner: rounded shapes are the costliest primitive on software GL.
+        var segments = radius < 8f ? 3 : radius < 24f ? 5 : 8;
+        var roundness = Math.Clamp(2f * radius / shortSide, 0f, 1f);
+        Raylib.DrawRectangleRounded(new Rectangle(topLeft, size), roundness, segments, color);
+    }
+
+    private static void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        // raylib culls triangles wound the other way; the list promises no winding.
+        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0f)
+            (b, c) = (c, b);
+        Raylib.DrawTriangle(a, b, c, color);
+    }
+
+    private void DrawText(in DrawCommand c, Vector2 anchor, Color color)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.Thickness < 1f)
+            return;
+        var utf8 = _texts.Get(c.Text);
+        var size = _fonts.Measure(utf8, c.Thickness);
+        var x = c.Align switch
+        {
+            TextAlign.Left => anchor.X,
+            TextAlign.Right => anchor.X - size.X,
+            _ => anchor.X - size.X / 2f,
+        };
+        // Whole pixels keep the glyphs from smearing across two rows.
+        var topLeft = new Vector2(MathF.Round(x), MathF.Round(anchor.Y - size.Y / 2f));
+        _fonts.Draw(utf8, topLeft, c.Thickness, color);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Velmora.Desktop.Hosting;
+using Velmora.Desktop.Platform;
+using Velmora.Desktop.Rendering;
+
+namespace Velmora.Desktop.Tests;
+
+// Guards the small platform rules: where the save lives, how the picture is fitted, how stats summarise.
+public class PlatformTests
+{
+    [Theory]
+    [InlineData("/opt/opt", "/env/dir", "/xdg", "/opt/opt")]
+    [InlineData(null, "/env/dir", "/xdg", "/env/dir")]
+    [InlineData(null, "", "/xdg", "/xdg/velmora")]
+    [InlineData(null, null, "relative/xdg", "/home/p/.local/share/velmora")]
+    [InlineData(null, null, null, "/home/p/.local/share/velmora")]
+    public void Data_folder_prefers_the_option_then_the_environment_then_xdg(
+        string? option, string? velmoraDir, string? xdg, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["VELMORA_DATA_DIR"] = velmoraDir, ["XDG_DATA_HOME"] = xdg };
+
+        Assert.Equal(expected, DataFolder.Resolve(option, k => environment.GetValueOrDefault(k), "/home/p"));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0, 0, 540, 960)]
+    [InlineData(1280, 1024, 352, 0, 576, 1024)]
+    [InlineData(540, 1200, 0, 120, 540, 960)]
+    [InlineData(541, 960, 0, 0, 540, 960)]
+    [InlineData(0, 0, 0, 0, 1, 1)]
+    public void Letterbox_keeps_nine_by_sixteen_centred(int w, int h, int x, int y, int gw, int gh)
+    {
+        var box = Letterbox.Fit(w, h);
+
+        Assert.Equal(new Letterbox(x, y, gw, gh), box);
+        Assert.Equal(new Vector2(10, 20), box.ToGame(new Vector2(x + 10, y + 20)));
+    }
+
+    [Fact]
+    public void Display_is_found_through_x11_or_wayland()
+    {
+        Assert.False(DisplayCheck.HasDisplay(_ => null));
+        Assert.False(DisplayCheck.HasDisplay(_ => ""));
+        Assert.True(DisplayCheck.HasDisplay(k => k == "DISPLAY" ? ":1" : null));
+        Assert.True(DisplayCheck.HasDisplay(k => k == "WAYLAND_DISPLAY" ? "wayland-0" : null));
+    }
+
+    [Theory]
+    [InlineData(0.50, 50)]
+    [InlineData(0.95, 95)]
+    [InlineData(1.00, 100)]
+    [InlineData(0.00, 1)]
+    public void Percentiles_take_the_nearest_rank(double p, double expected)
+    {
+        var samples = Enumerable.Range(1, 100).Reverse().Select(i => (double)i).ToList();
+
+        Assert.Equal(expected, RunStats.Percentile(samples, p));
+        Assert.Equal(0, RunStats.Percentile([], p));
+    }
+
+    [Fact]
+    public void Atlas_holds_latin_cyrillic_and_every_translated_character()
+    {
+        var dir = Directory.CreateTempSubdirectory("velmora-i18n").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "xx.json"), "{\"k\": \"Ωμέγα ✓\"}");
+
+            var codepoints = Codepoints.For(dir);
+
+            Assert.Contains('A', codepoints);
+            Assert.Contains('é', codepoints);
+            Assert.Contains('Я', codepoints);
+            Assert.Contains('Ω', codepoints);
+            Assert.Contains('✓', codepoints);
+            Assert.DoesNotContain('\n', codepoints);
+            Assert.Equal(codepoints.Order(), codepoints);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}
