@@ -1,6 +1,103 @@
+using System.Runtime.InteropServices;
+using Velmora.Desktop.Cli;
+using Velmora.Desktop.Hosting;
+using Velmora.Desktop.Platform;
+using Velmora.Engine;
+using Velmora.Engine.Timing;
+
 namespace Velmora.Desktop;
 
 public static class Program
 {
-    public static int Main() => 0;
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.Ok)
+        {
+            stderr.WriteLine($"Velmora: {parsed.Error}\n");
+            stderr.Write(CommandLine.Usage());
+            return ExitUsage;
+        }
+        var options = parsed.Options!;
+        if (options.Help)
+        {
+            stdout.Write(CommandLine.Usage());
+            return ExitOk;
+        }
+
+        var assets = Path.GetFullPath(options.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets"));
+        if (!Directory.Exists(assets))
+        {
+            stderr.WriteLine($"Velmora: the assets folder '{assets}' does not exist (see --assets)");
+            return ExitUsage;
+        }
+        if (!options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            stderr.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitFailure;
+        }
+
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        Directory.CreateDirectory(dataDir);
+        var log = new ConsoleLog();
+        var wallClock = options.Headless
+            ? new ManualClock(TimeProvider.System.GetUtcNow(), TimeZoneInfo.Local)
+            : null;
+        var engineOptions = new EngineOptions(
+            wallClock ?? TimeProvider.System, new SeededRandomSource(options.Seed ?? Random.Shared.Next()), log,
+            dataDir, assets, options.Headless);
+
+        var driver = options.Headless ? RunHeadless(options, engineOptions, wallClock!) : RunWindow(options, engineOptions);
+        if (options.Stats)
+            stdout.WriteLine(driver.StatsJson());
+        return ExitOk;
+    }
+
+    private static FrameDriver RunHeadless(LaunchOptions options, EngineOptions engineOptions, ManualClock clock)
+    {
+        var driver = new FrameDriver(GameComposition.Start(engineOptions), options.Seconds);
+        using (StopOnSignals(driver))
+            new HeadlessRunner(driver, clock).Run();
+        return driver;
+    }
+
+    private static FrameDriver RunWindow(LaunchOptions options, EngineOptions engineOptions)
+    {
+        // The window comes first: the game sizes its first layout from the screen.
+        WindowRunner.Open(options.Width, options.Height, engineOptions.Log);
+        using var audio = AudioOutput.Open(engineOptions.Log);
+        var driver = new FrameDriver(GameComposition.Start(engineOptions), options.Seconds);
+        using (StopOnSignals(driver))
+        using (var window = new WindowRunner(driver, options.Screenshot))
+            window.Run();
+        return driver;
+    }
+
+    /// <summary>Ctrl+C and a polite kill leave through the normal quit path, so nothing pending is lost.</summary>
+    private static IDisposable StopOnSignals(FrameDriver driver)
+    {
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            driver.StopRequested = true;
+        }
+        return new Signals(
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop));
+    }
+
+    private sealed class Signals(params PosixSignalRegistration[] registrations) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var registration in registrations)
+                registration.Dispose();
+        }
+    }
 }

@@ -11,24 +11,21 @@ public sealed class RunStats
     private readonly List<double> _frameMs = [];
     private readonly Stopwatch _wall = Stopwatch.StartNew();
 
-    public int Frames { get; private set; }
-    public double GameSeconds { get; private set; }
+    public int Frames => _frameMs.Count;
 
-    public void AddFrame(double gameSeconds, double updateMs, double frameMs)
+    public void AddFrame(double updateMs, double frameMs)
     {
-        Frames++;
-        GameSeconds += gameSeconds;
         _updateMs.Add(updateMs);
         _frameMs.Add(frameMs);
     }
 
-    public string ToJson(string? scene)
+    public string ToJson(string? scene, double gameSeconds)
     {
         var fields = new Dictionary<string, object?>
         {
             ["scene"] = scene,
             ["frames"] = Frames,
-            ["gameSeconds"] = Round(GameSeconds),
+            ["gameSeconds"] = Round(gameSeconds),
             ["wallSeconds"] = Round(_wall.Elapsed.TotalSeconds),
             ["updateMsP50"] = Round(Percentile(_updateMs, 0.50)),
             ["updateMsP95"] = Round(Percentile(_updateMs, 0.95)),

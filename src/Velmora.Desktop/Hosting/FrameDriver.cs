@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using Velmora.Engine;
+
+namespace Velmora.Desktop.Hosting;
+
+/// <summary>
+/// What the window and headless loops share: one timed engine frame at a time, the run's statistics,
+/// and when to stop (game seconds played, the game's own quit, or a stop asked from outside).
+/// </summary>
+internal sealed class FrameDriver(EngineHost host, double? seconds)
+{
+    private readonly RunStats _stats = new();
+    private long _frameStart;
+    private double _updateMs;
+
+    public EngineHost Host { get; } = host;
+
+    /// <summary>Set from a signal handler or the window's close button.</summary>
+    public volatile bool StopRequested;
+
+    public int Frames => _stats.Frames;
+
+    /// <summary>Game seconds played, unaffected by the game's time scale.</summary>
+    public double GameSeconds => Host.Context.Time.UnscaledTime;
+
+    public bool ShouldStop =>
+        StopRequested || Host.Context.QuitRequested || (seconds is { } s && GameSeconds >= s - 1e-9);
+
+    /// <summary>Runs the game's update and builds its draw list; the frame stays open for the host to draw.</summary>
+    public void Update(double realSeconds)
+    {
+        _frameStart = Stopwatch.GetTimestamp();
+        Host.Frame(realSeconds, draw: false);
+        _updateMs = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        Host.BuildDrawList();
+    }
+
+    /// <summary>Closes the frame opened by <see cref="Update"/> once the host has drawn it.</summary>
+    public void EndFrame() => _stats.AddFrame(_updateMs, Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
+
+    /// <summary>The normal way out: components hear the quit (the game saves what is pending there).</summary>
+    public void Quit() => Host.Quit();
+
+    public string StatsJson() => _stats.ToJson(Host.Context.Scenes.Active?.Key, GameSeconds);
+}

@@ -1,0 +1,95 @@
+using System.Text.Json;
+using Raylib_cs;
+
+namespace Velmora.Desktop.Tests;
+
+// Guards the executable end to end: exit codes, the no-display guard, headless time, the window's screenshot.
+[Collection(WindowCollection.Name)]
+public sealed class LaunchTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("velmora-launch").FullName;
+
+    public LaunchTests(VirtualDisplay _)
+    {
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string[] Common => ["--data-dir", Path.Combine(_dir, "data"), "--assets", Assets()];
+
+    /// <summary>The assets shipped beside the executable; an empty folder while the game ships none.</summary>
+    private string Assets()
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "assets");
+        return Directory.Exists(shipped) ? shipped : Directory.CreateDirectory(Path.Combine(_dir, "assets")).FullName;
+    }
+
+    [Theory]
+    [InlineData(2, "unknown option '--bogus'", "--bogus")]
+    [InlineData(2, "bad value for '--size'", "--size", "big")]
+    [InlineData(2, "does not exist", "--assets", "/nonexistent/velmora-assets")]
+    public void Bad_command_lines_print_usage_and_exit_2(int code, string reason, params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        Assert.Equal(code, Program.Run(args, stdout, stderr));
+        Assert.Contains(reason, stderr.ToString());
+        Assert.Equal("", stdout.ToString());
+        if (!reason.Contains("exist", StringComparison.Ordinal))
+            Assert.Contains("Usage:", stderr.ToString());
+    }
+
+    [Fact]
+    public void Help_prints_usage_on_stdout()
+    {
+        var stdout = new StringWriter();
+
+        Assert.Equal(0, Program.Run(["--help"], stdout, new StringWriter()));
+        Assert.StartsWith("Usage:", stdout.ToString());
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_is_not_attempted()
+    {
+        var result = DesktopProcess.Run([.. Common, "--seconds", "1"], env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("no display", result.Stderr);
+        Assert.Contains("--headless", result.Stderr);
+    }
+
+    [Fact]
+    public void Headless_plays_the_asked_game_time_in_sixtieths()
+    {
+        var stdout = new StringWriter();
+
+        var code = Program.Run([.. Common, "--headless", "--seconds", "30", "--stats"], stdout, new StringWriter());
+
+        Assert.Equal(0, code);
+        var stats = JsonDocument.Parse(stdout.ToString()).RootElement;
+        Assert.Equal(1800, stats.GetProperty("frames").GetInt32());
+        Assert.Equal(30.0, stats.GetProperty("gameSeconds").GetDouble(), 3);
+        foreach (var field in new[] { "scene", "wallSeconds", "updateMsP50", "updateMsP95", "frameMsP50", "frameMsP95", "peakRssMb" })
+            Assert.True(stats.TryGetProperty(field, out _), field);
+    }
+
+    [Fact]
+    public void Window_run_quits_cleanly_and_writes_the_last_frame()
+    {
+        var shot = Path.Combine(_dir, "shots", "last.png");
+
+        var result = DesktopProcess.Run([.. Common, "--seconds", "1", "--size", "600x800", "--screenshot", shot, "--stats"]);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var stats = JsonDocument.Parse(result.Stdout).RootElement;
+        Assert.InRange(stats.GetProperty("gameSeconds").GetDouble(), 1.0, 1.3);
+        var image = Raylib.LoadImage(shot);
+        Assert.Equal((600, 800), (image.Width, image.Height));
+        Raylib.UnloadImage(image);
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Desktop.Platform;
+using Velmora.Desktop.Rendering;
+using Velmora.Engine;
+using Velmora.Engine.Rendering;
+
+namespace Velmora.Desktop.Tests;
+
+// Guards the raylib renderer in a real window: each primitive lands where the list says, inside the letterbox.
+[Collection(WindowCollection.Name)]
+public sealed class RendererWindowTests : IDisposable
+{
+    private static readonly Rgba Red = new(230, 20, 20);
+    private static readonly Rgba Green = new(20, 200, 40);
+    private static readonly Rgba Blue = new(30, 60, 230);
+
+    private readonly FontSet _fonts;
+    private readonly DrawListRenderer _renderer;
+    private readonly Letterbox _area;
+
+    public RendererWindowTests(VirtualDisplay _)
+    {
+        RaylibLog.RouteTo(new MemoryLog());
+        Raylib.InitWindow(800, 800, "Velmora renderer test");
+        _fonts = FontSet.Load(FontLocator.Find(), Codepoints.For(null), _ => { });
+        _renderer = new DrawListRenderer(_fonts);
+        _area = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    [Fact]
+    public void Shapes_are_drawn_in_the_letterboxed_area_and_clipped_to_it()
+    {
+        Assert.Equal(new Letterbox(175, 0, 450, 800), _area);
+        var list = new DrawList();
+        list.Add(new DrawCommand { Kind = DrawKind.Rect, A = new(10, 10), Size = new(100, 50), Color = Red });
+        // Reaches out of the picture on the left: the bar must stay black.
+        list.Add(new DrawCommand { Kind = DrawKind.Rect, A = new(-60, 100), Size = new(100, 20), Color = Red });
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.RoundedRect, A = new(10, 200), Size = new(200, 100), Radius = 30, Color = Green,
+        });
+        list.Add(new DrawCommand { Kind = DrawKind.Circle, A = new(350, 250), Radius = 40, Color = Blue });
+        list.Add(new DrawCommand { Kind = DrawKind.Line, A = new(10, 400), B = new(400, 400), Thickness = 6, Color = Blue });
+
+        var image = Render(list);
+
+        Assert.Equal(Red, PixelAt(image, 60, 35));
+        Assert.Equal(Red, PixelAt(image, 20, 110));
+        Assert.Equal(Rgba.Black, PixelAt(image, -10, 110));
+        Assert.Equal(Green, PixelAt(image, 110, 250));
+        Assert.Equal(Rgba.Black, PixelAt(image, 12, 202)); // the rounded corner is cut away
+        Assert.Equal(Blue, PixelAt(image, 350, 250));
+        Assert.Equal(Blue, PixelAt(image, 200, 400));
+        Assert.Equal(Rgba.Black, PixelAt(image, 200, 420));
+        Raylib.UnloadImage(image);
+    }
+
+    [Fact]
+    public void Triangles_show_whatever_their_winding_and_rings_turn_counter_clockwise()
+    {
+        var list = new DrawList();
+        list.Add(new DrawCommand { Kind = DrawKind.Triangle, A = new(10, 10), B = new(110, 10), C = new(10, 110), Color = Red });
+        list.Add(new DrawCommand { Kind = DrawKind.Triangle, A = new(200, 10), B = new(200, 110), C = new(300, 10), Color = Green });
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Ring, A = new(200, 400), Radius = 60, Thickness = 100, StartAngle = 0, EndAngle = 90,
+            Color = Blue,
+        });
+
+        var image = Render(list);
+
+        Assert.Equal(Red, PixelAt(image, 30, 30));
+        Assert.Equal(Green, PixelAt(image, 220, 30));
+        // A quarter from +x towards the top of the screen.
+        Assert.Equal(Blue, PixelAt(image, 200 + 57, 400 - 57));
+        Assert.Equal(Rgba.Black, PixelAt(image, 200 + 57, 400 + 57));
+        Assert.Equal(Rgba.Black, PixelAt(image, 200, 400));
+        Raylib.UnloadImage(image);
+    }
+
+    [Theory]
+    [InlineData(TextAlign.Left, 0f)]
+    [InlineData(TextAlign.Center, -0.5f)]
+    [InlineData(TextAlign.Right, -1f)]
+    public void Text_is_centred_on_its_anchor_vertically_and_aligned_horizontally(TextAlign align, float shift)
+    {
+        const string text = "Velmora 1.5a";
+        var anchor = new Vector2(225, 300);
+        var image = Render(TextList(text, anchor, 40, align));
+
+        var box = InkBox(image, Rgba.White);
+        var width = _fonts.Measure(new Utf8Cache().Get(text), 40).X;
+
+        Assert.InRange(box.Left, anchor.X + shift * width - 3, anchor.X + shift * width + 6);
+        Assert.InRange((box.Top + box.Bottom) / 2f, anchor.Y - 8, anchor.Y + 8);
+        Assert.InRange(box.Bottom - box.Top, 20, 44);
+        Raylib.UnloadImage(image);
+    }
+
+    [Fact]
+    public void Cyrillic_text_has_its_own_glyphs()
+    {
+        Assert.True(_fonts.IsTrueType, "fontconfig should find DejaVu Sans or Noto Sans (apt-get install fonts-dejavu-core)");
+        var cyrillic = Render(TextList("Жук", new Vector2(225, 300), 60, TextAlign.Center));
+        var missing = Render(TextList("???", new Vector2(225, 300), 60, TextAlign.Center));
+
+        var cyrillicInk = InkBox(cyrillic, Rgba.White);
+        Assert.True(cyrillicInk.Right - cyrillicInk.Left > 60, "the word is drawn");
+        Assert.NotEqual(cyrillicInk, InkBox(missing, Rgba.White));
+        Raylib.UnloadImage(cyrillic);
+        Raylib.UnloadImage(missing);
+    }
+
+    private static DrawList TextList(string text, Vector2 anchor, float height, TextAlign align)
+    {
+        var list = new DrawList();
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Text, A = anchor, Thickness = height, Text = text, Align = align, Color = Rgba.White,
+        });
+        return list;
+    }
+
+    private Image Render(DrawList list)
+    {
+        Image image = default;
+        // The first frames of a fresh window may show nothing yet; draw a few.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            _renderer.Draw(list, _area);
+            if (frame == 2)
+            {
+                Rlgl.DrawRenderBatchActive();
+                image = Raylib.LoadImageFromScreen();
+            }
+            Raylib.EndDrawing();
+        }
+        return image;
+    }
+
+    /// <summary>The window pixel under a point of the game's picture.</summary>
+    private Rgba PixelAt(Image image, int gameX, int gameY)
+    {
+        var c = Raylib.GetImageColor(image, _area.X + gameX, _area.Y + gameY);
+        return new Rgba(c.R, c.G, c.B, c.A);
+    }
+
+    /// <summary>The bounding box, in game pixels, of pixels close to <paramref name="ink"/>.</summary>
+    private (int Left, int Top, int Right, int Bottom) InkBox(Image image, Rgba ink)
+    {
+        int left = int.MaxValue, top = int.MaxValue, right = int.MinValue, bottom = int.MinValue;
+        for (var y = 0; y < _area.Height; y++)
+            for (var x = 0; x < _area.Width; x++)
+            {
+                var p = PixelAt(image, x, y);
+                if (Math.Abs(p.R - ink.R) + Math.Abs(p.G - ink.G) + Math.Abs(p.B - ink.B) > 120)
+                    continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+                top = Math.Min(top, y);
+                bottom = Math.Max(bottom, y);
+            }
+        return (left, top, right, bottom);
+    }
+}
