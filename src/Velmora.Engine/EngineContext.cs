@@ -26,6 +26,7 @@ public sealed partial class EngineContext
         Scenes = new SceneManager(this);
         Walker = new SceneWalker(Scenes);
         Input = new InputRouter(Walker, Time, () => Scenes.Active?.Camera);
+        AddSystem(Audio);
     }
 
     public GameTime Time { get; } = new();
