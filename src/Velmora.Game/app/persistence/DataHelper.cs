@@ -1,0 +1,191 @@
+using System.Globalization;
+using Velmora.Engine;
+
+namespace CodeBase.ApplicationLibrary.Data;
+
+/// <summary>
+/// The data service: one live record object per kind and name, read from memory and checked against its hash
+/// on every read, written through to the store on every change.
+/// </summary>
+public sealed partial class DataHelper : IDataService
+{
+    public const string FirstGameLaunchingKey = "FirstGameLaunching";
+
+    /// <summary>How date-times are kept in text records: 24-hour clock, no time zone.</summary>
+    public const string DateTimeFormat = "MM/dd/yyyy HH:mm:ss";
+
+    private readonly Dictionary<Type, Dictionary<string, DataRecord>> _data = [];
+    private readonly Func<IDataContainer> _createStore;
+    private IDataContainer? _store;
+    private bool _initialized;
+
+    /// <param name="createStore">Opens the store; called once, by <see cref="Initialize"/>.</param>
+    public DataHelper(Func<IDataContainer> createStore) => _createStore = createStore;
+
+    /// <summary>The data service over the database in <paramref name="dataDirectory"/>.</summary>
+    public static DataHelper InFolder(string dataDirectory, ILog log, TimeProvider clock) =>
+        new(() => new SqliteDataContainer(
+            SqlManager.Open(Path.Combine(dataDirectory, SqlManager.FileName), log, clock), RecordSchema.All, log));
+
+    public event Action? OnDataDestroy;
+
+    /// <summary>Raised during the first initialisation of an installation, to set the first-launch defaults.</summary>
+    public event Action? FirstLaunch;
+
+    /// <summary>The cloud copy, prepared when the data is loaded.</summary>
+    public SavingHelper? SavingHelper { get; set; }
+
+    private IDataContainer Store =>
+        _store ?? throw new InvalidOperationException("The data service is used before Initialize");
+
+    public void Initialize(Action onComplete)
+    {
+        if (_initialized)
+        {
+            onComplete();
+            return;
+        }
+
+        _store = _createStore();
+        foreach (var kind in RecordKinds.All)
+            Load(kind);
+        SavingHelper?.Initialize();
+        if (GetLong(FirstGameLaunchingKey) == 0)
+            FirstLaunch?.Invoke();
+        SetLong(FirstGameLaunchingKey, 1);
+        onComplete();
+        _initialized = true;
+    }
+
+    /// <summary>Writes every queued change before returning (the app goes to the background or quits).</summary>
+    public void OnPause() => _store?.OnPause();
+
+    /// <summary>The service goes away: listeners hear it, then every queued change is written and the store closes.</summary>
+    public void Destroy()
+    {
+        OnDataDestroy?.Invoke();
+        _store?.OnDestroy();
+        _store = null;
+    }
+
+    public long GetLong(string key)
+    {
+        var record = Get<HashedLong>(key);
+        if (record == null)
+            return 0;
+        Check(record);
+        return record.Value;
+    }
+
+    public double GetDouble(string key)
+    {
+        var record = Get<HashedDouble>(key);
+        if (record == null)
+            return 0;
+        Check(record);
+        return record.Value;
+    }
+
+    public string GetString(string key)
+    {
+        var record = Get<HashedString>(key);
+        if (record == null)
+            return string.Empty;
+        Check(record);
+        return record.Value ?? string.Empty;
+    }
+
+    public long GetPrefLong(string key) => Get<PrefLong>(key)?.Value ?? 0;
+
+    public long SetLong(string key, long value)
+    {
+        Write(Get<HashedLong>(key) ?? new HashedLong(key), value);
+        return value;
+    }
+
+    public void SetDouble(string key, double value) => Write(Get<HashedDouble>(key) ?? new HashedDouble(key), value);
+
+    public void SetString(string key, string value)
+    {
+        var record = Get<HashedString>(key) ?? new HashedString(key);
+        Check(record);
+        Write(record, value);
+    }
+
+    public void SetPrefLong(string key, long value)
+    {
+        var record = Get<PrefLong>(key) ?? new PrefLong(key);
+        record.Value = value;
+        Set(record);
+    }
+
+    public long AppendLong(string key, long delta) => AppendLong(key, delta, long.MinValue, long.MaxValue);
+
+    public long AppendLong(string key, long delta, long min) => AppendLong(key, delta, min, long.MaxValue);
+
+    public long AppendLong(string key, long delta, long min, long max)
+    {
+        var record = Get<HashedLong>(key) ?? new HashedLong(key);
+        Check(record);
+        var value = Math.Clamp(unchecked(record.Value + delta), min, max);
+        Write(record, value);
+        return value;
+    }
+
+    public double AppendDouble(string key, double delta) =>
+        AppendDouble(key, delta, double.MinValue, double.MaxValue);
+
+    public double AppendDouble(string key, double delta, double min) => AppendDouble(key, delta, min, double.MaxValue);
+
+    public double AppendDouble(string key, double delta, double min, double max)
+    {
+        var record = Get<HashedDouble>(key) ?? new HashedDouble(key);
+        Check(record);
+        var value = Math.Clamp(record.Value + delta, min, max);
+        Write(record, value);
+        return value;
+    }
+
+    public long AppendPrefLong(string key, long delta)
+    {
+        var record = Get<PrefLong>(key) ?? new PrefLong(key);
+        record.Value = unchecked(record.Value + delta);
+        Set(record);
+        return record.Value;
+    }
+
+    public DateTime GetDateTime(string key)
+    {
+        var text = GetString(key);
+        // A text that is not a date (written by hand, say) reads like a missing one rather than stopping the game.
+        return text.Length > 0 && DateTime.TryParseExact(text, DateTimeFormat, CultureInfo.InvariantCulture,
+            DateTimeStyles.None, out var value)
+            ? value
+            : DateTime.MinValue;
+    }
+
+    public void SetDateTime(string key, DateTime value) =>
+        SetString(key, value.ToString(DateTimeFormat, CultureInfo.InvariantCulture));
+
+    private void Check<TValue>(HashedData<TValue> record)
+    {
+        if (record.IsDefault() || record.HashMatches())
+            return;
+        record.Reset();
+        Set(record);
+    }
+
+    private void Write<TValue>(HashedData<TValue> record, TValue value)
+    {
+        record.Value = value;
+        record.UpdateHash();
+        Set(record);
+    }
+
+    private void Load(Type kind)
+    {
+        var map = MapOf(kind);
+        foreach (var record in Store.GetData(kind))
+            map[record.PrefName] = record;
+    }
+}

@@ -1,0 +1,29 @@
+namespace CodeBase.ApplicationLibrary.Data;
+
+/// <summary>Where the records of the data service are kept between runs; each change is queued, not awaited.</summary>
+public interface IDataContainer
+{
+    /// <summary>Queues an insert-or-replace of the record's row.</summary>
+    void Save(DataRecord record);
+
+    /// <summary>Queues a delete of the record's row.</summary>
+    void Delete(DataRecord record);
+
+    /// <summary>Queues a delete of the rows whose key is greater (or less) than the record's.</summary>
+    void DeleteAll(DataRecord record, bool greater);
+
+    /// <summary>As <see cref="DeleteAll(DataRecord, bool)"/>, limited to rows whose named columns hold the values.</summary>
+    void DeleteAll(DataRecord record, bool greater, IReadOnlyList<(string Column, object? Value)> pairs);
+
+    /// <summary>Every stored record of the kind, read at once on the caller's thread.</summary>
+    DataRecord[] GetData(Type kind);
+
+    /// <summary>Forgets every queued change and queues emptying every table.</summary>
+    void Clear();
+
+    /// <summary>Writes everything queued and stops the writer.</summary>
+    void OnDestroy();
+
+    /// <summary>Writes everything queued before returning.</summary>
+    void OnPause();
+}

@@ -1,0 +1,190 @@
+using Velmora.Engine;
+
+namespace CodeBase.ApplicationLibrary.Data;
+
+/// <summary>
+/// Keeps the records in SQLite, one table per kind. Changes are queued and a background writer commits
+/// everything queued every 100 ms in one transaction; <see cref="OnPause"/> and <see cref="OnDestroy"/>
+/// commit synchronously. Lock order everywhere: the execution lock, then the queue lock.
+/// </summary>
+public sealed class SqliteDataContainer : IDataContainer
+{
+    public const int WriterPeriodMilliseconds = 100;
+
+    /// <summary>The longest wait between two attempts while the database refuses writes.</summary>
+    public const int MaxRetryMilliseconds = 5000;
+
+    private readonly IReadOnlyList<RecordSchema> _dataTypes;
+    private readonly Lock _lockObject = new();
+    private readonly Lock _pauseLockObject = new();
+    private readonly ManualResetEventSlim _wake = new(false);
+    private readonly BatchWriter _writer;
+    private readonly Thread? _thread;
+    private readonly Queue<Command> _commandsQueue = new();
+    private int _queued;
+    private bool _destroying;
+
+    public SqliteDataContainer(SqlManager sqlManager, IReadOnlyList<RecordSchema> dataTypes, ILog log)
+        : this(sqlManager, dataTypes, log, runWriter: true)
+    {
+    }
+
+    /// <param name="runWriter">False leaves every change queued until a drain, for tests of the queue's order.</param>
+    internal SqliteDataContainer(SqlManager sqlManager, IReadOnlyList<RecordSchema> dataTypes, ILog log, bool runWriter)
+    {
+        _dataTypes = dataTypes;
+        _writer = new BatchWriter(sqlManager, log);
+        foreach (var schema in dataTypes)
+            CreateTable(sqlManager, schema, log);
+        if (!runWriter)
+            return;
+        _thread = new Thread(ExecuteCommands) { IsBackground = true, Name = "SQLite writer" };
+        _thread.Start();
+    }
+
+    /// <summary>Commands committed to the file so far.</summary>
+    public long PersistedCount => _writer.Persisted;
+
+    /// <summary>True while the database refuses writes and changes wait in memory for a retry.</summary>
+    public bool Failing => _writer.Failures > 0;
+
+    public void Save(DataRecord record)
+    {
+        var schema = SchemaOf(record);
+        Enqueue(new Command(schema.InsertSql, schema.Values(record), schema.Table, record.PrefName));
+    }
+
+    public void Delete(DataRecord record)
+    {
+        var schema = SchemaOf(record);
+        Enqueue(new Command(schema.DeleteSql, [record.PrefName], schema.Table, record.PrefName));
+    }
+
+    public void DeleteAll(DataRecord record, bool greater) => DeleteAll(record, greater, []);
+
+    public void DeleteAll(DataRecord record, bool greater, IReadOnlyList<(string Column, object? Value)> pairs)
+    {
+        var schema = SchemaOf(record);
+        var conditions = new List<string> { $"{RecordSchema.Quote(schema.Columns[0])} {(greater ? ">" : "<")} $p0" };
+        var values = new List<object?> { record.PrefName };
+        foreach (var (column, value) in pairs)
+        {
+            // Column names become part of the statement text: only the kind's own columns may appear.
+            if (!schema.Columns.Contains(column, StringComparer.Ordinal))
+                throw new ArgumentException($"{schema.Table} has no column '{column}'", nameof(pairs));
+            conditions.Add($"{RecordSchema.Quote(column)} = {RecordSchema.Parameter(values.Count)}");
+            values.Add(value is Enum e ? Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture) : value);
+        }
+
+        var sql = $"DELETE FROM {RecordSchema.Quote(schema.Table)} WHERE {string.Join(" and ", conditions)};";
+        Enqueue(new Command(sql, values.ToArray()));
+    }
+
+    public DataRecord[] GetData(Type kind) => _writer.SqlManager?.ReadAll(RecordSchema.For(kind)) ?? [];
+
+    public void Clear()
+    {
+        lock (_lockObject)
+        {
+            _commandsQueue.Clear();
+            foreach (var schema in _dataTypes)
+                _commandsQueue.Enqueue(new Command(schema.ClearSql, [], schema.Table) { EmptiesTable = true });
+            Volatile.Write(ref _queued, _commandsQueue.Count);
+        }
+    }
+
+    public void OnPause()
+    {
+        if (Volatile.Read(ref _queued) == 0 && _writer.Failures == 0)
+            return;
+        lock (_pauseLockObject)
+        {
+            TakeQueued();
+            _writer.Write();
+        }
+    }
+
+    public void OnDestroy()
+    {
+        Volatile.Write(ref _destroying, true);
+        _wake.Set();
+        OnPause();
+        _thread?.Join();
+        lock (_pauseLockObject)
+            _writer.Close();
+        _wake.Dispose();
+    }
+
+    private void ExecuteCommands()
+    {
+        while (true)
+        {
+            var destroying = Volatile.Read(ref _destroying);
+            if (destroying && Volatile.Read(ref _queued) == 0)
+                return;
+            var written = true;
+            if (Volatile.Read(ref _queued) > 0 || _writer.Failures > 0)
+            {
+                lock (_pauseLockObject)
+                {
+                    TakeQueued();
+                    written = _writer.Write();
+                }
+            }
+
+            if (destroying)
+            {
+                if (!written)
+                    return;
+                continue;
+            }
+
+            _wake.Wait(written ? WriterPeriodMilliseconds : RetryDelay());
+        }
+    }
+
+    private int RetryDelay() =>
+        (int)Math.Min(MaxRetryMilliseconds, (long)WriterPeriodMilliseconds << Math.Min(_writer.Failures, 16));
+
+    private void TakeQueued()
+    {
+        lock (_lockObject)
+        {
+            _writer.Add(_commandsQueue);
+            Volatile.Write(ref _queued, 0);
+        }
+    }
+
+    private void Enqueue(Command command)
+    {
+        lock (_lockObject)
+        {
+            _commandsQueue.Enqueue(command);
+            Volatile.Write(ref _queued, _commandsQueue.Count);
+        }
+    }
+
+    private RecordSchema SchemaOf(DataRecord record)
+    {
+        var kind = record.GetType();
+        foreach (var schema in _dataTypes)
+        {
+            if (schema.Kind == kind)
+                return schema;
+        }
+
+        throw new ArgumentException($"{kind.Name} is not a kind this store keeps", nameof(record));
+    }
+
+    private static void CreateTable(SqlManager sqlManager, RecordSchema schema, ILog log)
+    {
+        try
+        {
+            sqlManager.CreateTable(schema);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            log.Error($"Cannot create the table {schema.Table} in {sqlManager.Path} ({e.Message})");
+        }
+    }
+}
