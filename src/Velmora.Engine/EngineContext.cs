@@ -27,6 +27,7 @@ public sealed partial class EngineContext
         Walker = new SceneWalker(Scenes);
         Input = new InputRouter(Walker, Time, () => Scenes.Active?.Camera);
         AddSystem(Audio);
+        Content = AddExtras();
     }
 
     public GameTime Time { get; } = new();

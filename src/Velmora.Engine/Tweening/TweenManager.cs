@@ -1,10 +1,12 @@
+using Velmora.Engine.Timing;
+
 namespace Velmora.Engine.Tweening;
 
 /// <summary>
 /// Runs every live tween of one engine. The host calls <see cref="Update"/> once a frame; nothing here
 /// is static, so each test owns its manager and its clocks.
 /// </summary>
-public sealed class TweenManager
+public sealed class TweenManager : IFrameSystem
 {
     private readonly List<Tween> _active = new(256);
     private readonly List<Tween> _added = new(64);
@@ -55,6 +57,8 @@ public sealed class TweenManager
             Compact();
         }
     }
+
+    void IFrameSystem.Update(GameTime time) => Update(time.DeltaTime, time.UnscaledDeltaTime);
 
     /// <summary>Registers a tween built elsewhere (the extension methods do this); it starts counting now.</summary>
     public T Add<T>(T tween) where T : Tween
