@@ -13,9 +13,13 @@ public sealed class TestEngine
     public TestEngine()
     {
         Clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
+        // A folder of its own, so preferences written by one test never reach another.
+        DataDirectory = Directory.CreateTempSubdirectory("velmora-test-").FullName;
         Host = new EngineHost(new EngineContext(new EngineOptions(
-            Clock, new SequenceRandom(), Log, Path.GetTempPath(), Path.GetTempPath(), Headless: true)));
+            Clock, new SequenceRandom(), Log, DataDirectory, Path.GetTempPath(), Headless: true)));
     }
+
+    public string DataDirectory { get; }
 
     public FakeTimeProvider Clock { get; }
 

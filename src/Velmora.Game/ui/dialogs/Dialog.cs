@@ -1,3 +1,4 @@
+using CodeBase.Infrastructure.Audio;
 using Velmora.Engine.Scenes;
 
 namespace CodeBase.ApplicationLibrary.Dialogs;
@@ -118,6 +119,8 @@ public abstract class Dialog : Component
         GameObject.SetActive(false);
         if (GameObject.IsDestroyed)
             return;
+        _loader?.ReleaseAsset();
+        MusicHelper.Instance?.PlayMusic(MusicType.DIALOG_CLOSED);
         Messenger.Broadcast(MessengerKeys.DIALOG_CLOSED, new Bundle().Set(BundleKeys.CLASS_NAME, ClassName));
         GameObject.Destroy();
     }
@@ -125,6 +128,10 @@ public abstract class Dialog : Component
     /// <summary>Each dialog reads its payload and wires its buttons here, calling the base first.</summary>
     public virtual void InitializeDialog()
     {
+        if (MusicHelper.Instance is not { } sound)
+            return;
+        sound.AudioMixerController.OnDialogInitialized();
+        sound.PlayMusic(MusicType.TAP_ON_INTERFACE_BUTTON);
     }
 
     public void HideDialogCanvasGroup() => SetOpacity(0f);

@@ -1,3 +1,4 @@
+using CodeBase.Infrastructure.Audio;
 using Velmora.Engine.Scenes;
 
 namespace CodeBase.ApplicationLibrary.Dialogs;
@@ -18,6 +19,8 @@ public class DialogsContainer : Component
     public int OpenCount => Controller.Count;
 
     public override void Awake() => Controller = new DialogController(DialogRectTransform);
+
+    public override void Start() => MusicHelper.Instance?.AudioMixerController.ActivateAudioOnDialogsCountChange(this);
 
     public void ShowDialog(GameObject dialog, bool ignoreAnimation, string className)
     {

@@ -1,0 +1,79 @@
+using CodeBase.ApplicationLibrary.Dialogs;
+using Velmora.Engine.Audio;
+using Velmora.Engine.Scenes;
+
+namespace CodeBase.Infrastructure.Audio;
+
+/// <summary>
+/// Owns the mixer: applies the player's sound switch to the two effect groups at start, and brings the
+/// second effect group back up when the last dialog closes.
+/// </summary>
+public sealed class AudioMixerController : Component
+{
+    public const string MusicKey = "SettignsConstants.MusicKey";
+    public const float On = 1f;
+    public const float TurnedDown = -55f;
+    public const float Silent = -80f;
+    public const string LowpassParameter = "lowpass";
+
+    private AudioMixerGroup _masterGroup = null!;
+    private AudioMixerGroup _masterMusicGroup = null!;
+    private AudioMixerGroup _masterSFXGroup = null!;
+    private AudioMixerGroup _masterSFXCOPYGroup = null!;
+
+    public AudioMixer Mixer => Engine.Audio.Mixer;
+
+    /// <summary>The stored switch is on: the preference exists and is at least 1.</summary>
+    public bool SoundOn => Engine.Preferences.HasKey(MusicKey) && Engine.Preferences.GetFloat(MusicKey) >= 1f;
+
+    public override void Awake()
+    {
+        var mixer = Mixer;
+        _masterGroup = mixer.AddGroup("Master", LevelParameter(MasterMixerGroup.MASTER));
+        _masterMusicGroup = mixer.AddGroup("Music", LevelParameter(MasterMixerGroup.MUSIC), _masterGroup);
+        _masterSFXGroup = mixer.AddGroup("SFX", LevelParameter(MasterMixerGroup.SFX), _masterGroup);
+        _masterSFXCOPYGroup = mixer.AddGroup("SFX_COPY", LevelParameter(MasterMixerGroup.SFX_COPY), _masterGroup);
+        mixer.SetFloat(LowpassParameter, 22000f);
+    }
+
+    public override void Start()
+    {
+        var level = SoundOn ? On : Silent;
+        SetMixerGroupVolume(MasterMixerGroup.SFX_COPY, level);
+        SetMixerGroupVolume(MasterMixerGroup.SFX, level);
+    }
+
+    public void SetMixerGroupVolume(MasterMixerGroup group, float level) =>
+        Mixer.SetFloat(LevelParameter(group), level);
+
+    public float GetMixerGroupVolume(MasterMixerGroup group) =>
+        Mixer.GetFloat(LevelParameter(group), out var level) ? level : 0f;
+
+    public AudioMixerGroup GetMixerGroup(MasterMixerGroup group) => group switch
+    {
+        MasterMixerGroup.SFX => _masterSFXGroup,
+        MasterMixerGroup.MUSIC => _masterMusicGroup,
+        MasterMixerGroup.SFX_COPY => _masterSFXCOPYGroup,
+        _ => _masterGroup,
+    };
+
+    public void ActivateAudioOnDialogsCountChange(DialogsContainer container) =>
+        container.AddCountChangeListener(OnActiveDialogsCountChanged);
+
+    public void OnActiveDialogsCountChanged(int count)
+    {
+        if (count != 0 || !SoundOn)
+            return;
+        SetMixerGroupVolume(MasterMixerGroup.SFX_COPY, On);
+        SetMixerGroupVolume(MasterMixerGroup.SFX, On);
+    }
+
+    /// <summary>A dialog is initialising: the second effect group steps back while it is open.</summary>
+    public void OnDialogInitialized()
+    {
+        if (SoundOn)
+            SetMixerGroupVolume(MasterMixerGroup.SFX_COPY, TurnedDown);
+    }
+
+    private static string LevelParameter(MasterMixerGroup group) => group.ToString().ToLowerInvariant() + "Lvl";
+}
