@@ -1,6 +1,7 @@
 using CodeBase.ApplicationLibrary.Dialogs;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Scenes;
+using Velmora.Engine.Tweening;
 
 namespace CodeBase.Infrastructure.Audio;
 
@@ -74,6 +75,17 @@ public sealed class AudioMixerController : Component
         if (SoundOn)
             SetMixerGroupVolume(MasterMixerGroup.SFX_COPY, TurnedDown);
     }
+
+    public void SetSlowLowpassCutoffFreq() => TweenLowpass(300f, 3f);
+
+    public void UnetSlowLowpassCutoffFreq() => TweenLowpass(22000f, 7f);
+
+    /// <summary>Stops the mixer's running tweens where they stand.</summary>
+    public void MasterAudioMixerDoKill() => Engine.Tweens.Kill(Mixer);
+
+    private void TweenLowpass(float hertz, float seconds) =>
+        Engine.Tweens.To(() => Mixer.GetFloat(LowpassParameter, out var v) ? v : 22000f,
+            v => Mixer.SetFloat(LowpassParameter, v), hertz, seconds).SetTarget(Mixer);
 
     private static string LevelParameter(MasterMixerGroup group) => group.ToString().ToLowerInvariant() + "Lvl";
 }

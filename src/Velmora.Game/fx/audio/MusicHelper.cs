@@ -1,5 +1,6 @@
 using Velmora.Engine.Audio;
 using Velmora.Engine.Scenes;
+using Velmora.Engine.Tweening;
 
 namespace CodeBase.Infrastructure.Audio;
 
@@ -15,7 +16,6 @@ public sealed class MusicHelper : Component
 
     private readonly List<AudioSource> _sources = [];
     private readonly Dictionary<string, ClipLoad> _loads = new(StringComparer.Ordinal);
-    private float _musicClock;
 
     public static MusicHelper? Instance { get; private set; }
 
@@ -41,8 +41,12 @@ public sealed class MusicHelper : Component
         Instance = this;
         for (var i = 0; i < PoolSize; i++)
             _sources.Add(AudioSourceParent.AddChild($"Pooled{i}").AddComponent<AudioSource>());
-        if (MainMusicSource != null)
-            MainMusicSource.Volume = 0f;
+        if (MainMusicSource is { } music)
+        {
+            music.Volume = 0f;
+            Engine.Tweens.To(() => music.Volume, v => music.Volume = v, 1f, MusicFadeSeconds)
+                .SetDelay(MusicFadeDelay).SetTarget(music);
+        }
     }
 
     public override void OnDestroy()
@@ -53,7 +57,6 @@ public sealed class MusicHelper : Component
 
     public override void Update(float dt)
     {
-        FadeInMusic(dt);
         foreach (var load in _loads.Values)
             load.Complete(this);
     }
@@ -118,14 +121,6 @@ public sealed class MusicHelper : Component
             _sources.Remove(pooled);
             _sources.Insert(0, pooled);
         }
-    }
-
-    private void FadeInMusic(float dt)
-    {
-        if (MainMusicSource == null || _musicClock >= MusicFadeDelay + MusicFadeSeconds)
-            return;
-        _musicClock += dt;
-        MainMusicSource.Volume = Math.Clamp((_musicClock - MusicFadeDelay) / MusicFadeSeconds, 0f, 1f);
     }
 
     private readonly record struct PlayRequest(MasterMixerGroup Group, AudioSource? Source, float Volume, bool Loop);

@@ -1,5 +1,6 @@
 using CodeBase.Infrastructure.Audio;
 using Velmora.Engine.Scenes;
+using Velmora.Engine.Tweening;
 
 namespace CodeBase.ApplicationLibrary.Dialogs;
 
@@ -17,7 +18,6 @@ public abstract class Dialog : Component
     private readonly List<GameObject> _masks = [];
     private CanvasGroup? _group;
     private DialogGraphicsLoader? _loader;
-    private bool _fading;
 
     /// <summary>With it false the dialog shows at once and never calls <see cref="InitializeDialog"/>.</summary>
     protected virtual bool FadeIn => true;
@@ -45,14 +45,6 @@ public abstract class Dialog : Component
             _loader.Load(DialogAssetReference);
         }
         UpdateMasks(false);
-    }
-
-    public override void Update(float dt)
-    {
-        if (!_fading || _group == null)
-            return;
-        _group.Alpha = MathF.Min(1f, _group.Alpha + dt / FadeSeconds);
-        _fading = _group.Alpha < 1f;
     }
 
     public Dialog AppendDialogPayload(DialogPayload? payload)
@@ -169,15 +161,16 @@ public abstract class Dialog : Component
     {
         foreach (var shown in _onDialogShownEvent.ToArray())
             shown();
-        _fading = true;
+        _group?.DoFade(1f, FadeSeconds);
         Appeared = true;
         InitializeDialog();
     }
 
     private void SetOpacity(float alpha)
     {
-        _fading = false;
-        if (_group != null)
-            _group.Alpha = alpha;
+        if (_group == null)
+            return;
+        _group.DoKill();
+        _group.Alpha = alpha;
     }
 }
