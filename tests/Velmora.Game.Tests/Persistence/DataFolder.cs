@@ -57,11 +57,13 @@ public sealed class DataFolder : IDisposable
     }
 
     /// <summary>Every row of a table, each column as SQLite holds it.</summary>
-    public List<object?[]> Rows(string table)
+    public List<object?[]> Rows(string table) => Query($"SELECT * FROM \"{table}\" ORDER BY rowid");
+
+    public List<object?[]> Query(string sql)
     {
         using var connection = Connect();
         using var command = connection.CreateCommand();
-        command.CommandText = $"SELECT * FROM \"{table}\" ORDER BY rowid";
+        command.CommandText = sql;
         using var reader = command.ExecuteReader();
         var rows = new List<object?[]>();
         while (reader.Read())

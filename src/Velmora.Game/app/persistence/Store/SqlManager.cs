@@ -121,15 +121,9 @@ public sealed class SqlManager : IDisposable
 
     private static SqliteConnection Connect(string path)
     {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // One long-lived connection; a pool would only keep the file open after we let it go.
-            Pooling = false,
-            DefaultTimeout = BusyTimeoutSeconds,
-        };
-        var connection = new SqliteConnection(builder.ConnectionString);
+        if (File.Exists(path))
+            CheckReadable(path);
+        var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         try
         {
             connection.Open();
@@ -137,7 +131,6 @@ public sealed class SqlManager : IDisposable
             Run(connection, "PRAGMA journal_mode=WAL;");
             Run(connection, "PRAGMA synchronous=FULL;");
             Run(connection, $"PRAGMA busy_timeout={BusyTimeoutSeconds * 1000};");
-            CheckReadable(connection);
             return connection;
         }
         catch
@@ -147,12 +140,34 @@ public sealed class SqlManager : IDisposable
         }
     }
 
-    // A truncated file can open and even answer the first statements; reading every page is what finds it.
-    private static void CheckReadable(SqliteConnection connection)
+    private static string ConnectionString(string path, SqliteOpenMode mode) =>
+        new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            // One long-lived connection; a pool would only keep the file open after we let it go.
+            Pooling = false,
+            DefaultTimeout = BusyTimeoutSeconds,
+        }.ConnectionString;
+
+    // Reads every page through a read-only connection first: a truncated file can open and even answer the first
+    // statements, and a writing connection would checkpoint its journal into a damaged file when it closes.
+    private static void CheckReadable(string path)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check;";
-        var verdict = command.ExecuteScalar() as string;
+        using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+        string? verdict;
+        try
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA quick_check;";
+            verdict = command.ExecuteScalar() as string;
+        }
+        catch (SqliteException e) when (!SqliteFaults.IsUnreadable(e))
+        {
+            return;
+        }
+
         if (verdict != "ok")
             throw new SqliteException($"database disk image is malformed: {verdict}", 11);
     }
