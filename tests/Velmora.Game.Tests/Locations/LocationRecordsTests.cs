@@ -19,6 +19,8 @@ public class LocationRecordsTests
         Assert.Equal(last, souvenirs[4]);
         Assert.All(souvenirs, s => Assert.StartsWith(location.ToString() + "_", s.ToString()));
         Assert.Equal(location.ToString(), location.GetData().Leader.ToString());
+        Assert.Equal("UNLOCK_LOCATION_" + location, location.GetData().UnlockSound.ToString());
+        Assert.Equal("UPGRADE_LOCATION_" + location, location.GetData().UpgradeSound.ToString());
     }
 
     [Fact]

@@ -1,7 +1,9 @@
+using CodeBase.Infrastructure.Audio;
+
 namespace CodeBase.Infrastructure.Locations;
 
 /// <summary>
-/// The fixed facts of one location: its leader and its five souvenirs in catalogue order.
+/// The fixed facts of one location: its leader, its five souvenirs in catalogue order and its two sounds.
 /// Look one up with <see cref="For"/> or <c>location.GetData()</c>.
 /// </summary>
 public sealed partial class LocationData
@@ -17,11 +19,25 @@ public sealed partial class LocationData
         Location = location;
         Leader = (CharacterType)(int)location;
         _prizeItemTypes = prizeItemTypes;
+        (UpgradeSound, UnlockSound) = location switch
+        {
+            LocationType.NONE => (MusicType.NONE, MusicType.NONE),
+            // The premium location borrows the first location's sounds.
+            LocationType.PREMIUM => (MusicType.UPGRADE_LOCATION_RUSSIA, MusicType.UNLOCK_LOCATION_RUSSIA),
+            _ => (Enum.Parse<MusicType>("UPGRADE_LOCATION_" + location),
+                Enum.Parse<MusicType>("UNLOCK_LOCATION_" + location)),
+        };
     }
 
     public LocationType Location { get; }
 
     public CharacterType Leader { get; }
+
+    /// <summary>Played when the location is upgraded.</summary>
+    public MusicType UpgradeSound { get; }
+
+    /// <summary>Played when the location opens.</summary>
+    public MusicType UnlockSound { get; }
 
     /// <summary>Every location a player can buy, in enumeration order (no NONE, no PREMIUM).</summary>
     public static IReadOnlyList<LocationType> Purchasable { get; } =

@@ -1,3 +1,5 @@
+using CodeBase.Infrastructure.Audio;
+
 namespace Bucket;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Bucket;
 /// </summary>
 public interface ILocationBoardEffects
 {
-    void PlaySound(BoardSound sound);
+    void PlaySound(MusicType sound, float volume = 1f);
 
     /// <summary>Sends a location analytics event with "id" = the location's name.</summary>
     void SendLocationEvent(BoardEvent analyticsEvent, CodeBase.Infrastructure.Locations.LocationType location);
@@ -19,13 +21,6 @@ public interface ILocationBoardEffects
     /// <summary>Spends a free-advert ticket if the player holds one, otherwise plays a rewarded video;
     /// <paramref name="onRewarded"/> runs only when the ticket was spent or the video watched to the end.</summary>
     void RewardBoost(Action onRewarded);
-}
-
-public enum BoardSound
-{
-    TAP_ON_OPEN_LOCATION_PURCHASE_BUTTON,
-    NO_MONEY,
-    BLOW_CLOUD,
 }
 
 public enum BoardEvent
