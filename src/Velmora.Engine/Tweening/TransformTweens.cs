@@ -68,6 +68,16 @@ public static class TransformTweens
         PathType type = PathType.Linear) =>
         Start(new PathTween(transform, ReadLocalPosition, WriteLocalPosition, waypoints, type, duration));
 
+    /// <summary>
+    /// Shakes the local position for <paramref name="duration"/>: <paramref name="vibrato"/> jolts a second of
+    /// up to <paramref name="strength"/> units, each turned up to <paramref name="randomness"/> degrees from
+    /// straight back, dying away with <paramref name="fadeOut"/>; it ends where it began.
+    /// </summary>
+    public static TransformTween DoShakePosition(this Transform transform, float duration, float strength,
+        int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        Start(new ShakeTween(transform, ReadLocalPosition, WriteLocalPosition, duration, strength, vibrato, randomness,
+            fadeOut, TweenTargets.EngineOf(transform.GameObject).Random));
+
     /// <summary>Kills every tween of this transform; returns how many there were.</summary>
     public static int DoKill(this Transform transform, bool complete = false) =>
         TweenTargets.ManagerOf(transform.GameObject).Kill(transform, complete);

@@ -159,7 +159,11 @@ public sealed class TweenManager : IFrameSystem
                 _active[kept++] = tween;
         }
         _active.RemoveRange(kept, _active.Count - kept);
-        _active.AddRange(_added);
+        foreach (var tween in _added)
+        {
+            if (IsRunning(tween))
+                _active.Add(tween);
+        }
         _added.Clear();
     }
 }

@@ -14,7 +14,9 @@ internal static class TweenTargets
     };
 
     /// <summary>The tween manager of the engine that runs <paramref name="gameObject"/>'s scene.</summary>
-    public static TweenManager ManagerOf(GameObject gameObject) =>
-        gameObject.Scene?.Engine.Tweens
+    public static TweenManager ManagerOf(GameObject gameObject) => EngineOf(gameObject).Tweens;
+
+    public static EngineContext EngineOf(GameObject gameObject) =>
+        gameObject.Scene?.Engine
         ?? throw new InvalidOperationException($"'{gameObject.Name}' is not in a scene, so nothing would run its tween");
 }

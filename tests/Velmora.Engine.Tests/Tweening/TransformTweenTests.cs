@@ -108,6 +108,8 @@ public class TransformTweenTests
     {
         var group = _item.AddComponent<CanvasGroup>();
         var box = _item.AddComponent<BoxRenderer>();
+        var camera = _item.AddComponent<Camera>();
+        camera.DoOrthoSize(11f, 0.4f);
         _item.Transform.DoScale(0.22f, 0.5f);
         _item.Transform.DoRotate(-360f, 0.5f).SetEase(Ease.Linear);
         group.DoFade(0f, 0.3f);
@@ -119,6 +121,33 @@ public class TransformTweenTests
         Assert.Equal(-360f, _item.Transform.LocalRotation);
         Assert.Equal(0f, group.Alpha);
         Assert.Equal(128, box.Tint.A);
+        Assert.Equal(11f, camera.OrthographicSize);
+    }
+
+    [Fact]
+    public void Shake_stays_within_its_strength_replays_when_rewound_and_ends_where_it_began()
+    {
+        var start = new Vector2(3f, 4f);
+        _item.Transform.LocalPosition = start;
+        var tween = _item.Transform.DoShakePosition(1f, 8f, vibrato: 6, randomness: 90f);
+        var moved = 0f;
+
+        for (var i = 1; i < 100; i++)
+        {
+            tween.Goto(i / 100.0);
+            var offset = Vector2.Distance(start, _item.Transform.LocalPosition);
+            Assert.True(offset <= 8f + 1e-3f, $"shook {offset} away");
+            moved = MathF.Max(moved, offset);
+        }
+        tween.Goto(0.37);
+        var replayed = _item.Transform.LocalPosition;
+        tween.Goto(0.8);
+        tween.Goto(0.37);
+        Assert.Equal(replayed, _item.Transform.LocalPosition);
+        tween.Goto(1.0);
+
+        Assert.True(moved > 4f);
+        Assert.Equal(start, _item.Transform.LocalPosition);
     }
 
     [Fact]

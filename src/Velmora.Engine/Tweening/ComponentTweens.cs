@@ -2,8 +2,8 @@ using Velmora.Engine.Scenes;
 
 namespace Velmora.Engine.Tweening;
 
-/// <summary>Fades of the things that have an opacity; the component itself is the tween's target.</summary>
-public static class FadeTweens
+/// <summary>Tweens of component properties (opacity, camera zoom); the component itself is the tween's target.</summary>
+public static class ComponentTweens
 {
     public static FloatTween DoFade(this CanvasGroup group, float endAlpha, float duration) =>
         Start(group, new PropertyTween<CanvasGroup>(group, static g => g.Alpha, static (g, a) => g.Alpha = a,
@@ -13,6 +13,11 @@ public static class FadeTweens
     public static FloatTween DoFade(this Renderer renderer, float endAlpha, float duration) =>
         Start(renderer, new PropertyTween<Renderer>(renderer, static r => r.Tint.A / 255f,
             static (r, a) => r.Tint = r.Tint.WithAlpha(a), endAlpha, duration));
+
+    /// <summary>Zooms the camera to <paramref name="endSize"/> (half the visible height in world units).</summary>
+    public static FloatTween DoOrthoSize(this Camera camera, float endSize, float duration) =>
+        Start(camera, new PropertyTween<Camera>(camera, static c => c.OrthographicSize,
+            static (c, s) => c.OrthographicSize = s, endSize, duration));
 
     /// <summary>Kills every tween whose target is this component; returns how many there were.</summary>
     public static int DoKill(this Component component, bool complete = false) =>
