@@ -107,6 +107,15 @@ public static class Ink
 
     public static Vector2 V(float x, float y) => new(x, y);
 
+    /// <summary>Draws another unit-box sprite scaled down and placed at <paramref name="at"/>.</summary>
+    public static void Inset(this Painter p, Vector2 at, float scale, Action<Painter> draw)
+    {
+        var outer = p.Matrix;
+        p.Matrix = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(at) * outer;
+        draw(p);
+        p.Matrix = outer;
+    }
+
     /// <summary>A point at <paramref name="degrees"/> (counter-clockwise from +x) and distance r.</summary>
     public static Vector2 Polar(float degrees, float r)
     {

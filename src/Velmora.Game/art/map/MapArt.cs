@@ -1,0 +1,77 @@
+using System.Numerics;
+using Velmora.Engine.Rendering;
+using static CodeBase.Infrastructure.Art.Ink;
+
+namespace CodeBase.Infrastructure.Art;
+
+/// <summary>
+/// The pieces of the map behind the locations: the sea, land masses and the paths between neighbours.
+/// They never change while the map is shown, so a renderer may draw them once into a cached layer.
+/// Everything is deterministic: the same arguments give the same picture.
+/// </summary>
+public static class MapArt
+{
+    /// <summary>The sea filling <paramref name="size"/> around the origin, with rows of little waves.</summary>
+    public static void Sea(Painter p, Vector2 size)
+    {
+        p.Rect(V(0, 0), size, Palette.Sea);
+        var spacing = MathF.Max(size.X, size.Y) / 9f;
+        var row = 0;
+        for (var y = -size.Y / 2 + spacing / 2; y < size.Y / 2; y += spacing, row++)
+        for (var x = -size.X / 2 + spacing * (row % 2 == 0 ? 0.5f : 1f); x < size.X / 2; x += spacing * 1.4f)
+            Wave(p, V(x, y), spacing * 0.16f);
+    }
+
+    private static void Wave(Painter p, Vector2 c, float w)
+    {
+        p.Line(c + V(-w, 0), c + V(-w * 0.3f, w * 0.35f), w * 0.18f, Palette.Foam.WithAlpha(0.7f));
+        p.Line(c + V(-w * 0.3f, w * 0.35f), c + V(w * 0.4f, 0), w * 0.18f, Palette.Foam.WithAlpha(0.7f));
+    }
+
+    /// <summary>
+    /// A land mass: a few overlapping lobes ringed by shallow water, in a base colour that the locations
+    /// standing on it sit well on. <paramref name="seed"/> picks the shape.
+    /// </summary>
+    public static void Land(Painter p, Vector2 center, Vector2 radius, Rgba color, int seed)
+    {
+        Span<Vector3> lobes = stackalloc Vector3[4];
+        for (var i = 0; i < lobes.Length; i++)
+        {
+            var h = Hash(seed * 31 + i);
+            var offset = new Vector2((h & 0xFF) / 255f - 0.5f, ((h >> 8) & 0xFF) / 255f - 0.5f) * radius * 0.7f;
+            var scale = 0.45f + ((h >> 16) & 0xFF) / 255f * 0.3f;
+            lobes[i] = new Vector3(offset, scale);
+        }
+        lobes[0] = new Vector3(0, 0, 0.8f);
+        foreach (var l in lobes)
+            p.Ellipse(center + new Vector2(l.X, l.Y), radius.X * l.Z + radius.X * 0.08f, radius.Y * l.Z + radius.Y * 0.08f,
+                Palette.Foam.WithAlpha(0.6f), 16);
+        foreach (var l in lobes)
+            p.Ellipse(center + new Vector2(l.X, l.Y) - new Vector2(0, radius.Y * 0.04f), radius.X * l.Z, radius.Y * l.Z,
+                color.Shade(-0.2f), 16);
+        foreach (var l in lobes)
+            p.Ellipse(center + new Vector2(l.X, l.Y), radius.X * l.Z, radius.Y * l.Z, color, 16);
+    }
+
+    /// <summary>A dotted road between two points, the way a porter or a traveller would go.</summary>
+    public static void Path(Painter p, Vector2 from, Vector2 to, float width)
+    {
+        var length = Vector2.Distance(from, to);
+        var dots = Math.Max(2, (int)(length / (width * 2.2f)));
+        for (var i = 0; i <= dots; i++)
+        {
+            var c = Vector2.Lerp(from, to, i / (float)dots);
+            p.Circle(c + ShadowOffset * width * 2, width / 2, Shadow);
+            p.Circle(c, width / 2, Palette.Paper);
+        }
+    }
+
+    private static uint Hash(int value)
+    {
+        var x = (uint)value * 0x9E3779B1u;
+        x ^= x >> 15;
+        x *= 0x85EBCA77u;
+        x ^= x >> 13;
+        return x;
+    }
+}
