@@ -40,7 +40,7 @@ public static class LeaderArt
         var pal = LocationPalette.For(leader);
         var coat = Coat(leader, pal);
         var t = phase * MathF.Tau;
-        var lift = pose == LeaderPose.Fly ? 0.06f + MathF.Sin(t) * 0.02f : 0f;
+        var lift = pose == LeaderPose.Fly ? 0.04f + MathF.Sin(t) * 0.015f : 0f;
         var step = pose == LeaderPose.Walk ? MathF.Sin(t) : 0f;
         var bob = pose switch
         {
@@ -49,7 +49,7 @@ public static class LeaderArt
             LeaderPose.Attack => MathF.Abs(MathF.Sin(t * 2)) * 0.02f,
             _ => 0f,
         };
-        var hip = V(0, -0.2f + bob + lift);
+        var hip = V(0, -0.22f + bob + lift);
         p.GroundShadow(V(0.01f, -0.44f), pose == LeaderPose.Fly ? 0.12f : 0.17f, 0.035f);
         if (skin >= 4)
             p.Shape([hip + V(-0.13f, 0.3f), hip + V(0.1f, 0.3f), hip + V(0.14f, -0.12f), hip + V(-0.19f, -0.12f)],

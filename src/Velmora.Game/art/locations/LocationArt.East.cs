@@ -23,7 +23,7 @@ public static partial class LocationArt
         p.Box(V(0, -0.16f), V(0.42f, 0.14f), pal.Main);
         p.Box(V(0, -0.18f), V(0.08f, 0.1f), Palette.TextDark.Shade(0.3f));
         p.Rect(V(0, 0.09f), V(0.06f, 0.08f), pal.Ground.Shade(-0.3f));
-        OnionDome(p, V(0, 0.26f), 0.11f, pal.Main, pal.Pop);
+        OnionDome(p, V(0, 0.24f), 0.11f, pal.Main, pal.Pop);
         p.Circle(V(-0.3f, 0.24f), 0.012f, Palette.Cloud);
         p.Circle(V(0.32f, 0.3f), 0.012f, Palette.Cloud);
         p.Circle(V(0.24f, 0.38f), 0.012f, Palette.Cloud);
@@ -34,7 +34,7 @@ public static partial class LocationArt
         p.Tri(c + V(-r * 0.55f, r * 0.7f), c + V(r * 0.55f, r * 0.7f), c + V(0, r * 1.9f), fill);
         p.Disc(c + V(0, r * 0.45f), r, fill);
         p.Rect(c + V(0, r * 0.45f), V(r * 0.3f, r * 1.9f), stripe);
-        p.Line(c + V(0, r * 1.9f), c + V(0, r * 2.4f), 0.012f, stripe);
+        p.Line(c + V(0, r * 1.9f), c + V(0, r * 2.3f), 0.012f, stripe);
     }
 
     /// <summary>Green hills, a red pagoda and a stretch of stone wall.</summary>
@@ -86,7 +86,7 @@ public static partial class LocationArt
         p.Circle(V(-0.05f, 0.27f), 0.035f, Palette.Cloud);
         p.Line(V(0, 0.38f), V(0, 0.45f), 0.014f, pal.Pop);
         p.Rect(V(0, -0.32f), V(0.12f, 0.11f), Palette.Sea);
-        Palm(p, V(-0.4f, -0.26f), 0.26f);
+        Palm(p, V(-0.36f, -0.26f), 0.26f);
     }
 
     private static void Minaret(Painter p, System.Numerics.Vector2 foot, Rgba marble, Rgba trim)

@@ -14,7 +14,7 @@ public static partial class LocationArt
         var basalt = pal.Main;
         p.Disc(V(0.08f, 0.36f), 0.07f, Rgba.Hex("#a79b96"));
         p.Disc(V(0.16f, 0.42f), 0.05f, Rgba.Hex("#c3bab5"));
-        p.Shape([V(-0.46f, -0.14f), V(0.36f, -0.14f), V(0.1f, 0.28f), V(-0.06f, 0.28f)], basalt, shadow: true);
+        p.Shape([V(-0.44f, -0.14f), V(0.36f, -0.14f), V(0.1f, 0.28f), V(-0.06f, 0.28f)], basalt, shadow: true);
         p.Shape([V(-0.06f, 0.28f), V(0.1f, 0.28f), V(0.06f, 0.12f), V(0.01f, 0.04f), V(-0.03f, 0.14f)], pal.Accent);
         p.Triangle(V(0.03f, 0.1f), V(0.1f, -0.08f), V(0.06f, 0.1f), pal.Accent);
         p.Ellipse(V(0.02f, 0.28f), 0.08f, 0.02f, pal.Pop, 8);
@@ -92,7 +92,7 @@ public static partial class LocationArt
         p.RoundedRect(V(-0.02f, -0.12f), V(0.1f, 0.14f), 0.05f, pal.Accent.Shade(-0.3f));
         p.Tri(V(-0.1f, 0.12f), V(0.06f, 0.12f), V(-0.02f, 0.36f), pal.Accent);
         p.Disc(V(-0.02f, 0.15f), 0.1f, pal.Accent);
-        p.Shape([V(-0.02f, 0.38f), V(0.03f, 0.43f), V(-0.02f, 0.48f), V(-0.07f, 0.43f)], pal.Pop);
+        p.Shape([V(-0.02f, 0.36f), V(0.03f, 0.41f), V(-0.02f, 0.46f), V(-0.07f, 0.41f)], pal.Pop);
         p.Box(V(0.32f, -0.24f), V(0.14f, 0.08f), Palette.Wood, shadow: true);
         p.Oval(V(0.32f, -0.19f), 0.07f, 0.025f, Palette.Gold, segments: 8);
         Palm(p, V(-0.38f, -0.26f), 0.28f);

@@ -41,15 +41,15 @@ public static partial class SouvenirArt
 
     public static void FoldingFan(Painter p)
     {
-        var pivot = V(0, -0.3f);
-        p.Ring(pivot + ShadowOffset, 0.06f, 0.62f, 18, 162, Shadow);
-        p.Ring(pivot, 0.06f, 0.62f, 18, 162, Edge(China.Main));
-        p.Ring(pivot, 0.08f, 0.6f, 20, 160, China.Main);
-        p.Ring(pivot, 0.44f, 0.54f, 20, 160, China.Pop);
+        var pivot = V(0, -0.28f);
+        p.Ring(pivot + ShadowOffset, 0.06f, 0.48f, 18, 162, Shadow);
+        p.Ring(pivot, 0.06f, 0.48f, 18, 162, Edge(China.Main));
+        p.Ring(pivot, 0.08f, 0.46f, 20, 160, China.Main);
+        p.Ring(pivot, 0.34f, 0.42f, 20, 160, China.Pop);
         for (var a = 20; a <= 160; a += 20)
-            p.Line(pivot + Polar(a, 0.08f), pivot + Polar(a, 0.6f), 0.012f, Edge(China.Main));
-        p.Circle(V(0, 0.05f), 0.07f, China.Pop.Shade(0.3f));
-        p.Box(V(0, -0.36f), V(0.05f, 0.14f), Palette.Wood);
+            p.Line(pivot + Polar(a, 0.08f), pivot + Polar(a, 0.46f), 0.012f, Edge(China.Main));
+        p.Circle(V(0, 0.0f), 0.06f, China.Pop.Shade(0.3f));
+        p.Box(V(0, -0.34f), V(0.05f, 0.14f), Palette.Wood);
         p.Disc(pivot, 0.035f, China.Pop);
     }
 

@@ -1,5 +1,6 @@
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Rendering;
+using static CodeBase.Infrastructure.Art.Ink;
 
 namespace CodeBase.Infrastructure.Art;
 
@@ -71,4 +72,33 @@ public static partial class SouvenirArt
         LocationPrizeType.PREMIUM => TreasureChest,
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown souvenir"),
     };
+
+    /// <summary>
+    /// The backdrop of a souvenir in the store and behind its merge glow: a soft disc in its location's
+    /// tint; the premium souvenir gets a sunburst, drawn from triangles only so that it can spin.
+    /// </summary>
+    public static Action<Painter> Background(LocationPrizeType type) => type switch
+    {
+        LocationPrizeType.NONE => static _ => { },
+        LocationPrizeType.PREMIUM => Sunburst,
+        _ => p => Backdrop(p, LocationPalette.For(LocationPrizeItem.For(type).LocationType).Tint),
+    };
+
+    private static void Backdrop(Painter p, Rgba tint)
+    {
+        p.Circle(V(0, 0), 0.48f, tint.Shade(-0.08f));
+        p.Circle(V(0, 0.02f), 0.44f, tint);
+        p.Circle(V(-0.1f, 0.14f), 0.26f, tint.Shade(0.35f));
+    }
+
+    private static void Sunburst(Painter p)
+    {
+        p.Circle(V(0, 0), 0.34f, Premium.Main.Shade(0.3f));
+        for (var i = 0; i < 12; i++)
+        {
+            var a = i * 30f;
+            p.Triangle(Polar(a - 7, 0.12f), Polar(a + 7, 0.12f), Polar(a, 0.49f), i % 2 == 0 ? Premium.Accent : Premium.Pop);
+        }
+        p.Circle(V(0, 0), 0.22f, Premium.Tint);
+    }
 }

@@ -32,7 +32,7 @@ public static class BoardArt
         p.Inset(IconSpot, IconSize, IconArt.Clock);
         p.Text(countdown, TextAnchor, TextHeight * 0.9f, Palette.TextDark);
         if (boost)
-            p.Inset(V(0.36f, 0.32f), 0.24f, IconArt.Boost);
+            p.Inset(V(0.34f, 0.3f), 0.22f, IconArt.Boost);
     }
 
     public static void Free(Painter p, string label)

@@ -16,11 +16,11 @@ public static class ButtonArt
     public static void Draw(Painter p, Vector2 size, Rgba color, bool pressed)
     {
         var lip = size.Y * Lip;
-        var face = new Vector2(size.X, size.Y - lip);
+        var face = new Vector2(size.X, size.Y - 2 * lip);
         var radius = face.Y * 0.3f;
-        var bottom = new Vector2(0, -lip / 2);
-        var top = pressed ? bottom + new Vector2(0, lip * 0.25f) : new Vector2(0, lip / 2);
-        p.RoundedRect(bottom + ShadowOffset * (size.Y * 2), face, radius, Shadow);
+        var bottom = Vector2.Zero;
+        var top = pressed ? new Vector2(0, lip * 0.25f) : new Vector2(0, lip);
+        p.RoundedRect(new Vector2(0, -lip), face, radius, Shadow);
         p.RoundedRect(bottom, face, radius, Edge(color));
         p.RoundedRect(top, face, radius, Edge(color));
         p.RoundedRect(top, face - new Vector2(size.Y * 0.06f), radius * 0.9f, color);
@@ -31,11 +31,11 @@ public static class ButtonArt
     /// <summary>A round button in the unit box, for icons (close, settings, pause).</summary>
     public static void Round(Painter p, Rgba color, bool pressed)
     {
-        var top = pressed ? V(0, -0.02f) : V(0, 0.02f);
-        p.Circle(V(0, -0.04f) + ShadowOffset, 0.46f, Shadow);
-        p.Circle(V(0, -0.04f), 0.46f, Edge(color));
-        p.Circle(top, 0.46f, Edge(color));
-        p.Circle(top, 0.42f, color);
+        var top = pressed ? V(0, -0.01f) : V(0, 0.03f);
+        p.Circle(V(0, -0.05f), 0.44f, Shadow);
+        p.Circle(V(0, -0.03f), 0.44f, Edge(color));
+        p.Circle(top, 0.44f, Edge(color));
+        p.Circle(top, 0.4f, color);
         p.Circle(top + V(-0.12f, 0.16f), 0.12f, Light(color).WithAlpha(0.6f));
     }
 

@@ -47,10 +47,10 @@ public static class IconArt
     {
         var paper = Palette.Ticket;
         p.RoundBox(V(0, 0), V(0.84f, 0.5f), 0.06f, paper, shadow: true);
-        p.Circle(V(-0.44f, 0), 0.09f, Edge(paper));
-        p.Circle(V(0.44f, 0), 0.09f, Edge(paper));
-        p.Circle(V(-0.45f, 0), 0.07f, Palette.Slot);
-        p.Circle(V(0.45f, 0), 0.07f, Palette.Slot);
+        p.Circle(V(-0.4f, 0), 0.09f, Edge(paper));
+        p.Circle(V(0.4f, 0), 0.09f, Edge(paper));
+        p.Circle(V(-0.41f, 0), 0.07f, Palette.Slot);
+        p.Circle(V(0.41f, 0), 0.07f, Palette.Slot);
         for (var y = -0.18f; y <= 0.19f; y += 0.09f)
             p.Rect(V(0.18f, y), V(0.025f, 0.045f), paper.Shade(-0.3f));
         p.Star(V(-0.08f, 0), 0.16f, Light(paper));

@@ -23,7 +23,7 @@ public static class StoreArt
     public static void Panel(Painter p, Vector2 size)
     {
         var h = size / 2;
-        p.Rect(V(0, 0) + ShadowOffset * 4, size, Shadow);
+        p.RoundedRect(ShadowOffset * (size.Y * 0.5f), size, 0.04f * size.X, Shadow);
         p.RoundedRect(V(0, 0), size, 0.04f * size.X, Frame.Shade(-0.35f));
         p.RoundedRect(V(0, -0.01f * size.Y), size - new Vector2(0.024f * size.X), 0.035f * size.X, Frame);
         p.RoundedRect(V(0, -0.02f * size.Y), size - new Vector2(0.05f * size.X), 0.03f * size.X, Felt);
