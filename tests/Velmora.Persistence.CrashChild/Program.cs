@@ -1,5 +1,6 @@
 using CodeBase.ApplicationLibrary.Data;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 using Velmora.Persistence.CrashChild;
 
 // Writes a steady stream of records into the data folder given as the first argument, under keys tagged with the
@@ -15,7 +16,8 @@ var (folder, tag) = (args[0], args[1]);
 var log = new ConsoleLog();
 SqliteDataContainer? store = null;
 var data = new DataHelper(() => store = new SqliteDataContainer(
-    SqlManager.Open(Path.Combine(folder, SqlManager.FileName), log, TimeProvider.System), RecordSchema.All, log));
+    SqlManager.Open(Path.Combine(folder, SqlManager.FileName), log, TimeProvider.System), RecordSchema.All, log),
+    new PreferenceStore(folder, log));
 data.Initialize(() => { });
 
 // Initialisation queues commands of its own; once they are written, every later command is one record.

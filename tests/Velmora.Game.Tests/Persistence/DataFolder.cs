@@ -2,12 +2,15 @@ using CodeBase.ApplicationLibrary.Data;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 
 namespace Velmora.Game.Tests.Persistence;
 
 /// <summary>A throw-away data folder with the game's database in it, and raw access to that database.</summary>
 public sealed class DataFolder : IDisposable
 {
+    private PreferenceStore? _preferences;
+
     public DataFolder()
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "velmora-tests", Guid.NewGuid().ToString("N"));
@@ -20,12 +23,14 @@ public sealed class DataFolder : IDisposable
 
     public MemoryLog Log { get; } = new();
 
+    public PreferenceStore Preferences => _preferences ??= new PreferenceStore(Path, Log);
+
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 12, 23, 8, 30, 0, TimeSpan.Zero));
 
     /// <summary>A data service on this folder, initialised like at boot.</summary>
     public DataHelper Open(string? folder = null)
     {
-        var data = DataHelper.InFolder(folder ?? Path, Log, Clock);
+        var data = DataHelper.InFolder(folder ?? Path, Preferences, Log, Clock);
         data.Initialize(() => { });
         return data;
     }
@@ -42,7 +47,8 @@ public sealed class DataFolder : IDisposable
     /// <summary>A data service whose changes stay queued until a drain: what only a drain can have written.</summary>
     public DataHelper OpenWithoutWriter()
     {
-        var data = new DataHelper(() => new SqliteDataContainer(OpenSql(), RecordSchema.All, Log, runWriter: false));
+        var data = new DataHelper(() => new SqliteDataContainer(OpenSql(), RecordSchema.All, Log, runWriter: false),
+            Preferences);
         data.Initialize(() => { });
         return data;
     }

@@ -1,4 +1,7 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
+using CodeBase.Infrastructure.Audio;
+using Velmora.Engine.Preferences;
 
 namespace Velmora.Game.Tests.Persistence;
 
@@ -154,18 +157,26 @@ public sealed class DataHelperTests : IDisposable
     {
         _data.Destroy();
         var installation = Path.Combine(_folder.Path, "fresh");
+        var preferences = new PreferenceStore(installation, _folder.Log);
         var launches = new List<int>();
         for (var run = 0; run < 2; run++)
         {
-            _data = DataHelper.InFolder(installation, _folder.Log, _folder.Clock);
+            _data = DataHelper.InFolder(installation, preferences, _folder.Log, _folder.Clock);
             var captured = run;
             _data.FirstLaunch += () => launches.Add(captured);
             _data.Initialize(() => { });
             Assert.Equal(1, _data.GetLong(DataHelper.FirstGameLaunchingKey));
-            if (run == 0)
-                _data.Destroy();
+            if (run == 1)
+                break;
+            Assert.Equal(1f, preferences.GetFloat(AudioMixerController.MusicKey));
+            Assert.Equal(1, preferences.GetInt(PerformanceManager.PERFORMANCE_MODE));
+            preferences.SetFloat(AudioMixerController.MusicKey, 0f);
+            preferences.SetInt(PerformanceManager.PERFORMANCE_MODE, 0);
+            _data.Destroy();
         }
 
         Assert.Equal([0], launches);
+        Assert.Equal(0f, preferences.GetFloat(AudioMixerController.MusicKey));
+        Assert.Equal(0, preferences.GetInt(PerformanceManager.PERFORMANCE_MODE));
     }
 }

@@ -25,7 +25,7 @@ public sealed class DatabaseFileFaultTests : IDisposable
         var damagedBytes = File.ReadAllBytes(_folder.Database);
         var firstLaunches = 0;
 
-        var data = DataHelper.InFolder(_folder.Path, _folder.Log, _folder.Clock);
+        var data = DataHelper.InFolder(_folder.Path, _folder.Preferences, _folder.Log, _folder.Clock);
         data.FirstLaunch += () => firstLaunches++;
         data.Initialize(() => { });
         data.SetLong("gold", 1);

@@ -1,5 +1,7 @@
 using System.Globalization;
+using CodeBase.Infrastructure.Audio;
 using Velmora.Engine;
+using Velmora.Engine.Preferences;
 
 namespace CodeBase.ApplicationLibrary.Data;
 
@@ -16,24 +18,37 @@ public sealed partial class DataHelper : IDataService
 
     private readonly Dictionary<Type, Dictionary<string, DataRecord>> _data = [];
     private readonly Func<IDataContainer> _createStore;
+    private readonly PreferenceStore _preferences;
     private IDataContainer? _store;
     private bool _initialized;
 
     /// <param name="createStore">Opens the store; called once, by <see cref="Initialize"/>.</param>
-    public DataHelper(Func<IDataContainer> createStore) => _createStore = createStore;
+    /// <param name="preferences">The engine's preferences, which receive the first-launch settings.</param>
+    public DataHelper(Func<IDataContainer> createStore, PreferenceStore preferences)
+    {
+        _createStore = createStore;
+        _preferences = preferences;
+    }
 
     /// <summary>The data service over the database in <paramref name="dataDirectory"/>.</summary>
-    public static DataHelper InFolder(string dataDirectory, ILog log, TimeProvider clock) =>
+    public static DataHelper InFolder(string dataDirectory, PreferenceStore preferences, ILog log, TimeProvider clock) =>
         new(() => new SqliteDataContainer(
-            SqlManager.Open(Path.Combine(dataDirectory, SqlManager.FileName), log, clock), RecordSchema.All, log));
+            SqlManager.Open(Path.Combine(dataDirectory, SqlManager.FileName), log, clock), RecordSchema.All, log),
+            preferences);
 
     public event Action? OnDataDestroy;
 
-    /// <summary>Raised during the first initialisation of an installation, to set the first-launch defaults.</summary>
+    /// <summary>
+    /// Raised during the first initialisation of an installation, for the defaults that belong to other services
+    /// (the first location's feature opens).
+    /// </summary>
     public event Action? FirstLaunch;
 
     /// <summary>The cloud copy, prepared when the data is loaded.</summary>
     public SavingHelper? SavingHelper { get; set; }
+
+    /// <summary>Applies the performance switch; created by <see cref="Initialize"/>.</summary>
+    public PerformanceManager? PerformanceManager { get; private set; }
 
     private IDataContainer Store =>
         _store ?? throw new InvalidOperationException("The data service is used before Initialize");
@@ -51,8 +66,14 @@ public sealed partial class DataHelper : IDataService
             Load(kind);
         SavingHelper?.Initialize();
         if (GetLong(FirstGameLaunchingKey) == 0)
+        {
             FirstLaunch?.Invoke();
+            _preferences.SetFloat(AudioMixerController.MusicKey, 1f);
+            _preferences.SetInt(PerformanceManager.PERFORMANCE_MODE, 1);
+        }
+
         SetLong(FirstGameLaunchingKey, 1);
+        PerformanceManager = new PerformanceManager(_preferences);
         onComplete();
         _initialized = true;
     }
