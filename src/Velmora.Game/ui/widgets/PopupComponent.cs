@@ -1,0 +1,52 @@
+using System.Numerics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Tweening;
+
+namespace Corvane.Tidewell.Library.View;
+
+/// <summary>Shows a short message line to the player.</summary>
+public interface IPopupMessage
+{
+    void InstantiateMessage(string message);
+}
+
+/// <summary>The message line: fades in, holds, fades out, with a small burst.</summary>
+public sealed class PopupComponent : Component, IPopupMessage
+{
+    public const float FadeSeconds = 0.4f;
+    public const float HoldSeconds = 0.2f;
+
+    public BoxRenderer InfoBackground { get; set; } = null!;
+
+    public TextRenderer InfoText { get; set; } = null!;
+
+    public override void Awake()
+    {
+        StopTweens();
+        InfoText.Tint = InfoText.Tint.WithAlpha(0f);
+        InfoBackground.Tint = InfoBackground.Tint.WithAlpha(0f);
+        InfoText.Transform.LocalScale = Vector2.One;
+    }
+
+    public void InstantiateMessage(string message)
+    {
+        InfoText.Text = message;
+        StopTweens();
+        FadeInAndOut(InfoText);
+        FadeInAndOut(InfoBackground);
+        InfoText.Transform.DoScale(0.9f, FadeSeconds);
+        var burst = GameObject.AddChild("InfoParticle");
+        burst.AddComponent<ParticleBurst>(p => p.Size = 10f).Speed = 160f;
+        Engine.Tweens.DelayedCall(1f, burst.Destroy).SetTarget(burst);
+    }
+
+    private static void FadeInAndOut(Renderer renderer) =>
+        renderer.DoFade(1f, FadeSeconds).OnComplete(() => renderer.DoFade(0f, FadeSeconds).SetDelay(HoldSeconds));
+
+    private void StopTweens()
+    {
+        InfoText.DoKill();
+        InfoBackground.DoKill();
+        InfoText.Transform.DoKill();
+    }
+}
