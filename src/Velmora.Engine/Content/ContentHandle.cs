@@ -29,14 +29,20 @@ public abstract class ContentHandle
     /// <summary>Why the load failed, for the log.</summary>
     public string? Error { get; private set; }
 
-    /// <summary>Runs once when the load ends, whether it succeeded or failed (not if released first).</summary>
+    /// <summary>
+    /// Runs once when the load ends, whether it succeeded or failed, never after a release. A handler
+    /// added to a load that has already ended runs at once.
+    /// </summary>
     public event Action<ContentHandle>? Completed
     {
         add
         {
+            if (IsReleased || value is null)
+                return;
             if (IsDone)
-                throw new InvalidOperationException($"The load of '{Key}' has already ended; read its Status");
-            _completed += value;
+                value(this);
+            else
+                _completed += value;
         }
         remove => _completed -= value;
     }

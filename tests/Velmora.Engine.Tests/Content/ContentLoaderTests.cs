@@ -68,6 +68,9 @@ public class ContentLoaderTests
         _host.Context.Scenes.Activate(loaded);
 
         Assert.NotNull(_host.Context.Scenes.Active!.Find("Map"));
+        var lateHandlerRan = false;
+        handle.Completed += _ => lateHandlerRan = true;
+        Assert.True(lateHandlerRan);
         Assert.Equal(ContentStatus.Failed, LoadAndWait(Content.LoadScene("Nowhere")).Status);
     }
 
