@@ -1,5 +1,6 @@
 using CodeBase.ApplicationLibrary.Data;
 using CodeBase.ApplicationLibrary.Dialogs;
+using CodeBase.Infrastructure.Boot;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Scenes;
 
@@ -13,6 +14,13 @@ public static class LinkHandler
 {
     /// <summary>The loaded main scene, stored by the boot before it is activated.</summary>
     public static Scene SceneInstance { get => Slot<Scene>.Value; set => Slot<Scene>.Value = value; }
+
+    /// <summary>The publisher-SDK controller of the loading scene.</summary>
+    public static VantorController VantorController
+    {
+        get => Slot<VantorController>.Value;
+        set => Slot<VantorController>.Value = value;
+    }
 
     public static IDataService DataHelper { get => Slot<IDataService>.Value; set => Slot<IDataService>.Value = value; }
 

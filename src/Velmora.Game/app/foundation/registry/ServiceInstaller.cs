@@ -1,6 +1,9 @@
 using CodeBase.ApplicationLibrary;
+using CodeBase.ApplicationLibrary.Data;
+using CodeBase.Infrastructure.Locations;
 using Microsoft.Extensions.DependencyInjection;
 using Velmora.Engine;
+using Velmora.Engine.Platform;
 using Velmora.Engine.Scenes;
 
 namespace CodeBase.Infrastructure;
@@ -19,9 +22,20 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project)
         services.AddSingleton(engine.Random);
         services.AddSingleton(engine.Log);
 
+        var data = DataHelper.InFolder(engine.DataDirectory, engine.Log, engine.Clock);
+        project.AddComponent<DataHelperComponent>().Data = data;
+        var cloud = new FolderCloudSave(FolderCloudSave.DefaultFolder(engine.DataDirectory), engine.Log);
+        engine.AddSystem(cloud);
+        data.SavingHelper = new SavingHelper(data, cloud, engine.Clock, engine.Log);
+
         Given<IDelayedCallbackManager>(services, project.AddComponent<DelayedCallback>());
+        Given(services, data.SavingHelper);
+        Given<IDataService>(services, data);
         Given<ICoroutineManager>(services, project.AddComponent<CoroutineUtils>());
         Given<IFactoryManager>(services, project.AddComponent<FactoryUtils>());
+
+        services.AddSingleton<ILocationPrizeItemManager, LocationPrizeItemUtils>();
+        services.AddSingleton<ICountryManager, CountryUtils>();
     }
 
     private static void Given<T>(IServiceCollection services, T instance) where T : class =>

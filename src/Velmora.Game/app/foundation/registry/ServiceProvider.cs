@@ -1,4 +1,6 @@
 using CodeBase.ApplicationLibrary;
+using CodeBase.ApplicationLibrary.Data;
+using CodeBase.Infrastructure.Locations;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace CodeBase.Infrastructure;
@@ -23,9 +25,17 @@ public sealed class ServiceProvider
 
     public static IDelayedCallbackManager IDelayedCallbackManager => Slot<IDelayedCallbackManager>.Value;
 
+    public static SavingHelper SavingHelper => Slot<SavingHelper>.Value;
+
+    public static IDataService IDataService => Slot<IDataService>.Value;
+
     public static ICoroutineManager ICoroutineManager => Slot<ICoroutineManager>.Value;
 
     public static IFactoryManager IFactoryManager => Slot<IFactoryManager>.Value;
+
+    public static ILocationPrizeItemManager ILocationPrizeItemManager => Slot<ILocationPrizeItemManager>.Value;
+
+    public static ICountryManager ICountryManager => Slot<ICountryManager>.Value;
 
     internal static ServiceProvider? Instance => _instance;
 
@@ -33,8 +43,12 @@ public sealed class ServiceProvider
     {
         var container = ProjectContext.Container;
         Catch<IDelayedCallbackManager>(container);
+        Catch<SavingHelper>(container);
+        Catch<IDataService>(container);
         Catch<ICoroutineManager>(container);
         Catch<IFactoryManager>(container);
+        Catch<ILocationPrizeItemManager>(container);
+        Catch<ICountryManager>(container);
     }
 
     /// <summary>Empties every slot; for a new game in the same process (tests, a fresh boot).</summary>
