@@ -69,14 +69,3 @@ public sealed class ConsentPanel : Component
         renderer.Color = color ?? Ink;
     }
 }
-
-internal static class BoxRendererSetup
-{
-    public static BoxRenderer Configure(this BoxRenderer box, Vector2 size, float radius, Rgba color)
-    {
-        box.Size = size;
-        box.Radius = radius;
-        box.Color = color;
-        return box;
-    }
-}

@@ -1,0 +1,71 @@
+using CodeBase.ApplicationLibrary;
+using CodeBase.ApplicationLibrary.Config;
+using CodeBase.Infrastructure.Boot;
+using CodeBase.Infrastructure.Locations;
+using Velmora.Engine;
+using Velmora.Engine.Timing;
+
+namespace CodeBase.Infrastructure;
+
+/// <summary>How a host starts the game.</summary>
+public sealed record VelmoraGameOptions(
+    string DataDirectory,
+    string AssetsDirectory,
+    ulong Seed,
+    TimeProvider Clock,
+    bool Headless,
+    ILog Log);
+
+/// <summary>
+/// The composition root: creates the engine, registers the scenes and starts the loading scene. A host drives
+/// it with <see cref="Frame"/>, <see cref="Pause"/> and <see cref="Quit"/>. A broken configuration asset throws
+/// a <see cref="ConfigException"/> from the constructor, before anything runs.
+/// </summary>
+public sealed class VelmoraGame
+{
+    public VelmoraGame(VelmoraGameOptions options)
+    {
+        ResetStatics();
+        var engine = new EngineContext(new EngineOptions(options.Clock, new SeededRandom(options.Seed), options.Log,
+            options.DataDirectory, options.AssetsDirectory, options.Headless));
+        Host = new EngineHost(engine);
+
+        var assets = new DirectoryConfigSource(options.AssetsDirectory);
+        var platform = new BootPlatform(
+            new LocalSocialSdk(),
+            new LocalVantorSdk(engine, assets),
+            VantorSettings.Load(assets),
+            new LocalAnalyticsStartup(engine.Log),
+            Ads: null);
+
+        CollectionUtils.Setup(engine.Random);
+        SouvenirProduction.Setup(engine.Random);
+        ProjectContext.Setup(engine);
+
+        engine.Scenes.Register(LoadingScene.Key, scene => LoadingScene.Build(scene, platform));
+        engine.Scenes.Register(MainLocationScene.Key, MainLocationScene.Build);
+        engine.Content.RegisterLabel("Scene", MainLocationScene.Key);
+        engine.Content.RegisterLabel("SpriteAtlas");
+        engine.Content.RegisterLabel("Music");
+        engine.Scenes.Load(LoadingScene.Key);
+    }
+
+    public EngineHost Host { get; }
+
+    public void Frame(double realSeconds) => Host.Frame(realSeconds);
+
+    public void Pause(bool paused) => Host.Pause(paused);
+
+    public void Quit() => Host.Quit();
+
+    // The registries are static; a second game in one process (tests) must not see the first one's.
+    private static void ResetStatics()
+    {
+        Messenger.Reset();
+        ServiceProvider.Reset();
+        LinkHandler.Reset();
+        ProjectContext.Reset();
+        CollectionUtils.Reset();
+        ApplicationUtils.Reset();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using CodeBase.ApplicationLibrary;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Scenes;
+
+namespace CodeBase.Infrastructure.Boot;
+
+/// <summary>
+/// Builds the main scene's frame: the map camera over the sea, the interface canvas with its top bar, and the
+/// registry wiring. The map, the store and the dialogs add themselves to it.
+/// </summary>
+public static class MainLocationScene
+{
+    public const string Key = "MainLocationScene";
+    public const string TopBarName = "TopBar";
+    public const float TopBarHeight = 120f;
+
+    public static readonly Rgba MapBackground = Rgba.Hex("#4aa3c8");
+    private static readonly Rgba TopBarColor = Rgba.Hex("#1d3b53").WithAlpha(0.85f);
+
+    public static void Build(Scene scene)
+    {
+        scene.CreateObject(nameof(LinkHandlerInstaller)).AddComponent<LinkHandlerInstaller>();
+        BuildCamera(scene);
+        BuildInterface(scene);
+    }
+
+    private static void BuildCamera(Scene scene)
+    {
+        var cameraObject = scene.CreateObject("MainCamera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = ViewUtils.BaseScreenHalfHeight;
+
+        // Drawn around the view centre wherever the camera goes, so no edge of the sea ever shows.
+        var sea = cameraObject.AddChild("MapBackground");
+        sea.SortingOrder = int.MinValue;
+        sea.AddComponent<ShapeRenderer>().Drawing = painter =>
+            painter.Rect(Vector2.Zero, camera.HalfExtents * 2f + Vector2.One, MapBackground);
+    }
+
+    private static void BuildInterface(Scene scene)
+    {
+        var canvas = scene.CreateObject("MainCanvas");
+        canvas.AddComponent<Canvas>();
+        var topBar = canvas.AddChild(TopBarName);
+        topBar.AddComponent<TopBarLayout>();
+        topBar.AddComponent<BoxRenderer>().Configure(new Vector2(720f, TopBarHeight), 0f, TopBarColor);
+    }
+}
+
+/// <summary>Keeps the top bar against the top edge of the canvas, whatever the screen's height.</summary>
+public sealed class TopBarLayout : Component
+{
+    public override void LateUpdate(float dt) => Place();
+
+    public override void Start() => Place();
+
+    private void Place()
+    {
+        if (GameObject.GetComponentInParent<Canvas>() is { } canvas)
+            Transform.LocalPosition = new Vector2(0, canvas.HalfSize.Y - MainLocationScene.TopBarHeight / 2f);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Tweening;
+
+namespace CodeBase.Infrastructure.Boot;
+
+/// <summary>The full-screen overlay that hides a scene switch: it fades in over one scene and out over the next.</summary>
+public sealed class Transit : Component
+{
+    public const float ShowSeconds = 0.75f;
+    public const float CloseDelaySeconds = 0.5f;
+    public const float CloseSeconds = 1.5f;
+
+    private Transform? _particleParent;
+    private Renderer? _transitImage;
+
+    public Transform ParticleParent
+    {
+        get => ApplicationLibrary.Wiring.Require(_particleParent, this, nameof(ParticleParent));
+        set => _particleParent = value;
+    }
+
+    /// <summary>The engine has no particle systems; a transit without one only scales and fades.</summary>
+    public Action? RoundParticle { get; set; }
+
+    public Renderer TransitImage
+    {
+        get => ApplicationLibrary.Wiring.Require(_transitImage, this, nameof(TransitImage));
+        set => _transitImage = value;
+    }
+
+    public void ShowTransit()
+    {
+        RoundParticle?.Invoke();
+        ParticleParent.DoScale(new Vector2(2f, 2f), ShowSeconds).SetEase(Ease.InOutSine);
+        TransitImage.DoFade(1f, ShowSeconds).SetEase(Ease.InOutSine);
+    }
+
+    public void CloseTransit() =>
+        TransitImage.DoFade(0f, CloseSeconds)
+            .SetDelay(CloseDelaySeconds)
+            .SetEase(Ease.Linear)
+            .OnComplete(() => GameObject.SetActive(false));
+}
