@@ -109,8 +109,9 @@ public sealed class Scene
     internal void RunUpdate(float dt)
     {
         // Components added during the pass start next frame; removed ones are nulled out and skipped.
+        // A component may switch scenes, which unloads this one and empties the list: the pass ends there.
         var count = _components.Count;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < count && !IsUnloaded; i++)
         {
             var c = _components[i];
             if (c is null || !c.IsEnabledCalled || c.GameObject.IsDestroyed)
@@ -167,7 +168,7 @@ public sealed class Scene
     private void ForEachRunning(Action<Component> action)
     {
         var count = _components.Count;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < count && !IsUnloaded; i++)
         {
             var c = _components[i];
             if (c is { IsEnabledCalled: true, IsStarted: true } && !c.GameObject.IsDestroyed)

@@ -40,6 +40,39 @@ public class LifecycleTests
         Assert.Equal(["Awake", "OnEnable", "Start", "Update"], probe.Calls);
     }
 
+    private sealed class Switcher : Component
+    {
+        public Scene? Next { get; set; }
+
+        public override void Update(float dt)
+        {
+            if (Next is { } next)
+                Engine.Scenes.Activate(next);
+        }
+    }
+
+    [Fact]
+    public void A_component_that_switches_scenes_from_its_update_ends_its_old_scenes_pass()
+    {
+        var host = TestEngine.Create();
+        host.Context.Scenes.Register("Old", s =>
+        {
+            s.CreateObject("switcher").AddComponent<Switcher>();
+            s.CreateObject("later").AddComponent<Probe>();
+        });
+        Probe? arrived = null;
+        host.Context.Scenes.Register("New", s => arrived = s.CreateObject("p").AddComponent<Probe>());
+        var old = host.Context.Scenes.Load("Old");
+        host.Frame(0.01);
+        old.FindComponent<Switcher>()!.Next = host.Context.Scenes.Load("New", activate: false);
+
+        host.Frame(0.01);
+        host.Frame(0.01);
+
+        Assert.True(old.IsUnloaded);
+        Assert.Contains("Update", arrived!.Calls);
+    }
+
     [Theory]
     [InlineData(0.01, 0)]
     [InlineData(0.02, 1)]

@@ -1,0 +1,156 @@
+using System.Numerics;
+using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Boot;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Time.Testing;
+using Velmora.Engine;
+using Velmora.Engine.Input;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Scenes;
+
+namespace Velmora.Game.Tests.Harness;
+
+/// <summary>
+/// The real game, headless, on a throw-away data folder and a fake wall clock that moves with every frame.
+/// Boot it, step time, tap objects by name and read what is on screen.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const double FrameSeconds = 1d / 60d;
+
+    private readonly bool _ownsFolder;
+
+    public GameHarness(ulong seed = 1, DateTimeOffset? start = null, string? dataDirectory = null)
+    {
+        _ownsFolder = dataDirectory is null;
+        DataDirectory = dataDirectory
+            ?? Path.Combine(Path.GetTempPath(), "velmora-tests", "game-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDirectory);
+        Clock = new FakeTimeProvider(start ?? new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
+        Game = new VelmoraGame(new VelmoraGameOptions(DataDirectory, AssetsDirectory, seed, Clock, Headless: true, Log));
+    }
+
+    /// <summary>The repository's assets folder, found from the test binaries.</summary>
+    public static string AssetsDirectory { get; } = FindAssets();
+
+    public string DataDirectory { get; }
+
+    public FakeTimeProvider Clock { get; }
+
+    public MemoryLog Log { get; } = new();
+
+    public VelmoraGame Game { get; }
+
+    public EngineHost Host => Game.Host;
+
+    public EngineContext Engine => Host.Context;
+
+    public Scene? ActiveScene => Engine.Scenes.Active;
+
+    /// <summary>A new game booted up to its main scene.</summary>
+    public static GameHarness Boot(ulong seed = 1, DateTimeOffset? start = null, string? dataDirectory = null)
+    {
+        var harness = new GameHarness(seed, start, dataDirectory);
+        harness.BootToMainScene();
+        return harness;
+    }
+
+    public void BootToMainScene() =>
+        RunUntil(() => ActiveScene?.Key == MainLocationScene.Key, 60, "the main scene to be active");
+
+    /// <summary>Plays <paramref name="seconds"/> of game time in frames of <paramref name="frame"/> seconds.</summary>
+    public void Step(double seconds, double frame = FrameSeconds)
+    {
+        var left = seconds;
+        while (left > 1e-9)
+        {
+            var dt = Math.Min(frame, left);
+            Frame(dt);
+            left -= dt;
+        }
+    }
+
+    /// <summary>Plays frames until <paramref name="condition"/> holds; fails after <paramref name="timeoutSeconds"/>.</summary>
+    public double RunUntil(Func<bool> condition, double timeoutSeconds, string what)
+    {
+        var played = 0d;
+        while (!condition())
+        {
+            if (played >= timeoutSeconds)
+                throw new TimeoutException($"Waited {timeoutSeconds} s of game time for {what}");
+            Frame(FrameSeconds);
+            played += FrameSeconds;
+        }
+        return played;
+    }
+
+    /// <summary>An object of the active scene (else the persistent one) by path, as Scene.Find reads it.</summary>
+    public GameObject Find(string path) =>
+        ActiveScene?.Find(path) ?? Engine.Scenes.Persistent.Find(path)
+        ?? throw new InvalidOperationException($"No object '{path}' in the live scenes");
+
+    /// <summary>Presses and releases the centre of the object's pointer target, as a player's tap would.</summary>
+    public void Tap(string path) => Tap(Find(path));
+
+    public void Tap(GameObject target)
+    {
+        var pointer = target.GetComponent<PointerTarget>()
+            ?? throw new InvalidOperationException($"'{target}' has no pointer target to tap");
+        Host.BuildDrawList();
+        var screen = ScreenPosition(pointer);
+        var top = Engine.Input.TargetAt(screen);
+        if (top != pointer)
+            throw new InvalidOperationException($"'{target}' cannot be tapped: '{top?.GameObject.ToString() ?? "nothing"}' takes the press");
+        Engine.Input.PointerDown(screen);
+        Engine.Input.PointerUp(screen);
+        Frame(FrameSeconds);
+    }
+
+    /// <summary>Where the centre of a pointer target is on screen, in pixels.</summary>
+    public Vector2 ScreenPosition(PointerTarget target)
+    {
+        var root = target.GameObject;
+        while (root.Parent is { } parent)
+            root = parent;
+        var toScreen = root.GetComponent<Canvas>() is { } canvas
+            ? canvas.ToScreen
+            : (ActiveScene?.Camera ?? throw new InvalidOperationException("No camera to see world objects")).WorldToScreenMatrix;
+        return Vector2.Transform(target.Offset, target.Transform.WorldMatrix * toScreen);
+    }
+
+    /// <summary>The texts of the last frame's draw list, in draw order.</summary>
+    public IReadOnlyList<string> Texts() => Host.DrawList.Texts().Select(c => c.Text ?? "").ToArray();
+
+    public bool ShowsText(string text) => Texts().Contains(text);
+
+    /// <summary>Quits this game (everything queued is written) and boots a new one on the same data folder.</summary>
+    public GameHarness Relaunch(DateTimeOffset? at = null)
+    {
+        Game.Quit();
+        return Boot(start: at ?? Clock.GetUtcNow(), dataDirectory: DataDirectory);
+    }
+
+    public void Dispose()
+    {
+        Game.Quit();
+        SqliteConnection.ClearAllPools();
+        if (_ownsFolder && Directory.Exists(DataDirectory))
+            Directory.Delete(DataDirectory, recursive: true);
+    }
+
+    private void Frame(double seconds)
+    {
+        Clock.Advance(TimeSpan.FromTicks((long)Math.Round(seconds * TimeSpan.TicksPerSecond)));
+        Host.Frame(seconds);
+    }
+
+    private static string FindAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Velmora.sln")))
+                return Path.Combine(dir.FullName, "assets");
+        }
+        throw new DirectoryNotFoundException("The repository's assets folder was not found above the test binaries");
+    }
+}
