@@ -22,7 +22,7 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project)
         services.AddSingleton(engine.Random);
         services.AddSingleton(engine.Log);
 
-        var data = DataHelper.InFolder(engine.DataDirectory, engine.Log, engine.Clock);
+        var data = DataHelper.InFolder(engine.DataDirectory, engine.Preferences, engine.Log, engine.Clock);
         project.AddComponent<DataHelperComponent>().Data = data;
         var cloud = new FolderCloudSave(FolderCloudSave.DefaultFolder(engine.DataDirectory), engine.Log);
         engine.AddSystem(cloud);
