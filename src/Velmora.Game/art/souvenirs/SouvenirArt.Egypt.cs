@@ -69,18 +69,24 @@ public static partial class SouvenirArt
         var gold = Palette.Gold;
         var lapis = Egypt.Accent;
         p.GroundShadow(V(0.02f, -0.44f), 0.3f, 0.05f);
-        p.Shape([V(-0.2f, 0.34f), V(0.2f, 0.34f), V(0.36f, -0.3f), V(-0.36f, -0.3f)], gold, shadow: true);
+        p.Shape([V(-0.22f, 0.2f), V(0.22f, 0.2f), V(0.36f, -0.36f), V(-0.36f, -0.36f)], gold, shadow: true);
+        p.Disc(V(0, 0.16f), 0.24f, gold, shadow: true);
         for (var i = 0; i < 4; i++)
         {
-            var y = 0.24f - i * 0.14f;
-            p.Rect(V(-0.25f - i * 0.025f, y), V(0.07f, 0.05f), lapis);
-            p.Rect(V(0.25f + i * 0.025f, y), V(0.07f, 0.05f), lapis);
+            var y = 0.12f - i * 0.13f;
+            var x = 0.25f + i * 0.025f;
+            p.Rect(V(-x, y), V(0.09f, 0.055f), lapis);
+            p.Rect(V(x, y), V(0.09f, 0.055f), lapis);
         }
-        p.Oval(V(0, 0.02f), 0.15f, 0.2f, gold.Shade(0.15f));
-        p.Rect(V(-0.07f, 0.07f), V(0.08f, 0.025f), lapis);
-        p.Rect(V(0.07f, 0.07f), V(0.08f, 0.025f), lapis);
-        p.Box(V(0, -0.3f), V(0.06f, 0.16f), lapis);
-        p.Rect(V(0, 0.32f), V(0.4f, 0.04f), lapis);
-        p.Disc(V(0, 0.38f), 0.04f, Egypt.Pop);
+        p.Ring(V(0, 0.16f), 0.19f, 0.24f, 20, 160, lapis);
+        p.Oval(V(0, 0.04f), 0.15f, 0.2f, gold.Shade(0.2f));
+        p.Oval(V(-0.065f, 0.08f), 0.04f, 0.022f, Palette.TextDark, segments: 8);
+        p.Oval(V(0.065f, 0.08f), 0.04f, 0.022f, Palette.TextDark, segments: 8);
+        p.Line(V(-0.11f, 0.12f), V(-0.02f, 0.12f), 0.014f, lapis);
+        p.Line(V(0.02f, 0.12f), V(0.11f, 0.12f), 0.014f, lapis);
+        p.Rect(V(0, -0.06f), V(0.06f, 0.018f), gold.Shade(-0.3f));
+        p.Box(V(0, -0.25f), V(0.06f, 0.14f), lapis);
+        p.Rect(V(0, -0.25f), V(0.06f, 0.025f), gold);
+        p.Disc(V(0, 0.3f), 0.04f, Egypt.Pop);
     }
 }

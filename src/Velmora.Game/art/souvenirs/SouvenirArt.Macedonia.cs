@@ -37,13 +37,15 @@ public static partial class SouvenirArt
     {
         var bronze = Rgba.Hex("#c98a3f");
         p.GroundShadow(V(0.02f, -0.42f), 0.26f, 0.05f);
+        p.Ring(V(0, 0.0f), 0.26f, 0.38f, 25, 155, Edge(Palette.Danger));
+        p.Ring(V(0, 0.0f), 0.28f, 0.36f, 28, 152, Palette.Danger);
         p.Shape([V(-0.26f, 0.0f), V(-0.1f, 0.0f), V(-0.08f, -0.36f), V(-0.22f, -0.3f)], bronze.Shade(-0.1f));
         p.Shape([V(0.26f, 0.0f), V(0.1f, 0.0f), V(0.08f, -0.36f), V(0.22f, -0.3f)], bronze.Shade(-0.1f));
-        p.Oval(V(0, 0.06f), 0.26f, 0.24f, bronze, shadow: true, segments: 14);
-        p.Rect(V(0, -0.07f), V(0.18f, 0.05f), Palette.TextDark);
-        p.Rect(V(0, -0.2f), V(0.05f, 0.24f), Palette.TextDark);
-        p.Shape([V(-0.2f, 0.26f), V(0.2f, 0.26f), V(0.14f, 0.44f), V(-0.14f, 0.44f)], Palette.Danger);
-        p.Circle(V(-0.1f, 0.16f), 0.05f, Light(bronze));
+        p.Oval(V(0, 0.02f), 0.26f, 0.24f, bronze, shadow: true, segments: 14);
+        p.Rect(V(0, -0.09f), V(0.2f, 0.05f), Palette.TextDark);
+        p.Rect(V(0, -0.22f), V(0.05f, 0.24f), Palette.TextDark);
+        p.Line(V(-0.24f, 0.0f), V(0.24f, 0.0f), 0.02f, bronze.Shade(-0.25f));
+        p.Circle(V(-0.1f, 0.12f), 0.05f, Light(bronze));
     }
 
     public static void WineBottle(Painter p)

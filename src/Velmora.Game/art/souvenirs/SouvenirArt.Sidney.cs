@@ -1,3 +1,4 @@
+using System.Numerics;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Rendering;
 using static CodeBase.Infrastructure.Art.Ink;
@@ -11,12 +12,19 @@ public static partial class SouvenirArt
     public static void Boomerang(Painter p)
     {
         var wood = Rgba.Hex("#c9793f");
-        p.Shape([V(-0.42f, 0.12f), V(-0.32f, 0.24f), V(0.06f, -0.04f), V(0.02f, -0.2f)], wood, shadow: true);
-        p.Shape([V(0.42f, 0.12f), V(0.32f, 0.24f), V(-0.06f, -0.04f), V(-0.02f, -0.2f)], wood, shadow: true);
-        p.Disc(V(0, -0.1f), 0.1f, wood);
-        foreach (var x in (ReadOnlySpan<float>)[-0.28f, -0.16f, 0.16f, 0.28f])
-            p.Circle(V(x, 0.1f - MathF.Abs(x) * -0.1f - 0.06f), 0.022f, Palette.Paper);
-        p.Circle(V(0, -0.1f), 0.04f, Sidney.Pop);
+        var apex = V(0, 0.2f);
+        p.GroundShadow(V(0.02f, -0.3f), 0.4f, 0.05f);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var tip = V(side * 0.4f, -0.22f);
+            p.Shape([apex + V(0, 0.07f), apex + V(0, -0.1f), tip + V(-side * 0.02f, -0.06f), tip + V(side * 0.02f, 0.06f)],
+                wood, shadow: true);
+            p.Disc(tip, 0.06f, wood);
+            for (var k = 1; k <= 3; k++)
+                p.Circle(Vector2.Lerp(apex, tip, k / 4f), 0.022f, Palette.Paper);
+        }
+        p.Disc(apex + V(0, -0.01f), 0.085f, wood);
+        p.Circle(apex, 0.035f, Sidney.Pop);
     }
 
     public static void KangarooToy(Painter p)
