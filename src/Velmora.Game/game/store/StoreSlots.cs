@@ -104,6 +104,8 @@ public sealed class StoreSlots
 
     public static void Free(DownStorePosition slot) => slot.Free();
 
+    public int IndexOf(DownStorePosition slot) => _positions.IndexOf(slot);
+
     public IEnumerable<DownStorePosition> HoldingSlots() => _positions.Where(p => p.Holding);
 
     public IEnumerable<DownStorePosition> SellableSlots() => _positions.Where(p => p.Sellable);

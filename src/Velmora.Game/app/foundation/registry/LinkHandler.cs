@@ -2,6 +2,7 @@ using CodeBase.ApplicationLibrary.Data;
 using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.Infrastructure.Boot;
 using CodeBase.Infrastructure.Locations;
+using CodeBase.Infrastructure.Store;
 using Velmora.Engine.Scenes;
 
 namespace CodeBase.Infrastructure;
@@ -35,6 +36,8 @@ public static class LinkHandler
         get => Slot<ApplicationDialogContainer>.Value;
         set => Slot<ApplicationDialogContainer>.Value = value;
     }
+
+    public static DownStore DownStore { get => Slot<DownStore>.Value; set => Slot<DownStore>.Value = value; }
 
     public static void Reset() => RegistryResets<Marker>.ClearAll();
 

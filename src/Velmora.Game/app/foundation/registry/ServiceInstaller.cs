@@ -1,5 +1,6 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
+using CodeBase.ApplicationLibrary.Fly;
 using CodeBase.Infrastructure.Locations;
 using Microsoft.Extensions.DependencyInjection;
 using Velmora.Engine;
@@ -31,6 +32,7 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project)
         Given<IDelayedCallbackManager>(services, project.AddComponent<DelayedCallback>());
         Given(services, data.SavingHelper);
         Given<IDataService>(services, data);
+        Given(services, project.AddComponent<AnimationSource>());
         Given<ICoroutineManager>(services, project.AddComponent<CoroutineUtils>());
         Given<IFactoryManager>(services, project.AddComponent<FactoryUtils>());
 

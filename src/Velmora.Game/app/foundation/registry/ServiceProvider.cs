@@ -1,5 +1,6 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
+using CodeBase.ApplicationLibrary.Fly;
 using CodeBase.Infrastructure.Locations;
 using Microsoft.Extensions.DependencyInjection;
 
@@ -29,6 +30,8 @@ public sealed class ServiceProvider
 
     public static IDataService IDataService => Slot<IDataService>.Value;
 
+    public static AnimationSource AnimationSource => Slot<AnimationSource>.Value;
+
     public static ICoroutineManager ICoroutineManager => Slot<ICoroutineManager>.Value;
 
     public static IFactoryManager IFactoryManager => Slot<IFactoryManager>.Value;
@@ -45,6 +48,7 @@ public sealed class ServiceProvider
         Catch<IDelayedCallbackManager>(container);
         Catch<SavingHelper>(container);
         Catch<IDataService>(container);
+        Catch<AnimationSource>(container);
         Catch<ICoroutineManager>(container);
         Catch<IFactoryManager>(container);
         Catch<ILocationPrizeItemManager>(container);

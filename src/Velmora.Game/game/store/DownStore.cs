@@ -1,0 +1,210 @@
+using System.Numerics;
+using CodeBase.ApplicationLibrary;
+using CodeBase.Infrastructure.Locations;
+using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+
+namespace CodeBase.Infrastructure.Store;
+
+/// <summary>
+/// The merge store at the bottom of the screen. Porters reserve its slots and their souvenirs land there as
+/// priced items; the slot rules are <see cref="StoreSlots"/>, the panel's motion and buttons are here.
+/// </summary>
+public sealed partial class DownStore : Component
+{
+    private StoreSlots _slots = null!;
+    private ProductionPauseSwitch _pause = null!;
+    private bool _started;
+
+    internal DownStoreParts Parts { get; set; } = null!;
+
+    internal IDelayedCallbackManager Callbacks { get; private set; } = null!;
+
+    /// <summary>The merge price multiplier of a new level; wired by the builder from the balance.</summary>
+    internal Func<int, float> MergeMultiplier { get; set; } = _ => 1f;
+
+    public IReadOnlyList<DownStorePosition> prizeItemsPositions => _slots.Positions;
+
+    public int StartCount => _slots.StartCount;
+
+    public bool PauseState => _pause.PauseState;
+
+    public bool DelayPauseState => _pause.DelayPauseState;
+
+    public override void Awake()
+    {
+        LinkHandler.DownStore = this;
+        Callbacks = ServiceProvider.IDelayedCallbackManager;
+        _slots = new StoreSlots(Callbacks, PushOut);
+        _slots.Changed += LayOut;
+        _pause = new ProductionPauseSwitch(Callbacks);
+    }
+
+    public override void Start()
+    {
+        if (_started)
+            return;
+        _started = true;
+        var extraLine = StoreWiring.HasExtraLine();
+        Parts.BlockAdditionalBar.GameObject.SetActive(!extraLine);
+        _slots.Build(extraLine ? StoreSlots.ExtraLineCapacity : StoreSlots.BaseCapacity);
+        Parts.ShowHideStore.OnSwipedUp += OnSwipedUp;
+        Parts.ShowHideStore.OnSwipedDown += OnSwipedDown;
+        Parts.AllSellButton.Clicked += AllSell;
+        Parts.PauseAllButton.Clicked += Pause;
+        Parts.ContinueAllButton.Clicked += Continue;
+        Parts.BlockAdditionalBar.Clicked += OnAdditionalBarClicked;
+        UpdateVipExtensionView();
+        Update(0f);
+        Messenger.AddListener(MessengerKeys.UPDATE_DOWN_STORE, UpdateVipExtensionView);
+    }
+
+    // The panel hangs from the bottom edge, wherever a resize puts it.
+    public override void Update(float dt)
+    {
+        if (GameObject.GetComponentInParent<Canvas>() is { } canvas)
+            Transform.LocalPosition = new Vector2(0f, -canvas.HalfSize.Y);
+    }
+
+    public override void OnDestroy() => Messenger.RemoveListener(MessengerKeys.UPDATE_DOWN_STORE, UpdateVipExtensionView);
+
+    /// <summary>A slot for the next souvenir; a full store pushes out its oldest item to make one.</summary>
+    public DownStorePosition GetAvailablePosition() => _slots.GetAvailablePosition();
+
+    /// <summary>Holds the slot for a souvenir in flight; it is given back if nothing lands within 3 s.</summary>
+    public void ReserveItem(DownStorePosition slot, LocationPrizeType type) => _slots.ReserveItem(slot, type);
+
+    /// <summary>
+    /// The souvenir reserved for <paramref name="slot"/> lands there. If the slot was given back meanwhile (a
+    /// flight slowed by a stalled window, a rebuilt store), the souvenir takes another slot rather than vanish.
+    /// </summary>
+    public CountryPrizeItemUI InstantiateItem(DownStorePosition slot, SellingType sellingType)
+    {
+        var type = slot.LocationPrizeType;
+        if (slot.Freed || slot.Created)
+        {
+            slot = _slots.GetAvailablePosition();
+            _slots.ReserveItem(slot, type);
+        }
+        var item = CountryPrizeItemView.Create(Parts.Items, this);
+        item.Setup(() => { }, () => StoreSlots.Free(slot), sellingType);
+        _slots.Hold(slot, item);
+        item.Transform.LocalPosition = DownStoreLayout.SlotPosition(_slots.IndexOf(slot));
+        item.Enable(type, Income(type));
+        StoreWiring.PlaySound("SET_SOUVENIR_IN_STORE");
+        return item;
+    }
+
+    /// <summary>Puts a souvenir in the store at once (the tutorial's scripted items).</summary>
+    public CountryPrizeItemUI CreateItemImmediately(LocationPrizeType type, SellingType sellingType)
+    {
+        var slot = _slots.GetAvailablePosition();
+        _slots.ReserveItem(slot, type);
+        return InstantiateItem(slot, sellingType);
+    }
+
+    /// <summary>Sells every item that is not already leaving, with one sale sound for all of them.</summary>
+    public void AllSell()
+    {
+        var items = SellableItems().ToArray();
+        foreach (var item in items)
+            item.SellItem(withSound: false);
+        if (items.Length > 0)
+            StoreWiring.PlaySound("SELL_SOUVENIR");
+        StoreWiring.PlaySound("SWITCH_ON");
+    }
+
+    /// <summary>Lets the player tap and drag every item (the tutorial hands out restricted ones first).</summary>
+    public void ChangeSellState()
+    {
+        foreach (var item in SellableItems())
+            item.ChangeSellingType(SellingType.Anyway);
+    }
+
+    public void Pause()
+    {
+        if (_pause.Pause())
+            StoreWiring.PlaySound("SWITCH_ON");
+    }
+
+    public void Continue()
+    {
+        if (_pause.Continue())
+            StoreWiring.PlaySound("SWITCH_ON");
+    }
+
+    /// <summary>The extra line was bought: everything in the store is sold at full price and 30 slots open.</summary>
+    public void PurchaseAdditionalBar()
+    {
+        Parts.BlockAdditionalBar.GameObject.SetActive(false);
+        foreach (var slot in _slots.DetachAll())
+        {
+            if (slot.HandlerItem is CountryPrizeItemUI item)
+                item.SellItem(withSound: true);
+            else
+                StoreSlots.Free(slot);
+        }
+        _slots.Build(StoreSlots.ExtraLineCapacity);
+    }
+
+    public void UpdateVipExtensionView()
+    {
+        var vip = StoreWiring.IsVip();
+        Parts.VipExtensions.GameObject.SetActive(vip);
+        Parts.VipExtensions.BlocksRaycasts = vip;
+    }
+
+    public CountryPrizeItemUI? GetFirstItem() =>
+        _slots.Positions.Count > 0 ? _slots.Positions[0].HandlerItem as CountryPrizeItemUI : null;
+
+    /// <summary>The items of the holding slots, in slot order.</summary>
+    public IEnumerable<CountryPrizeItemUI> GetEnabledItems() =>
+        _slots.HoldingSlots().Select(s => s.HandlerItem).OfType<CountryPrizeItemUI>();
+
+    public SwipeButton GetSwipeButton() => Parts.ShowHideStore;
+
+    public GameObject GetProductionParent() => Parts.ProductionParent;
+
+    public GameObject GetCountryPrizeItemViewMovableParent() => Parts.MovableParent;
+
+    /// <summary>A screen point in the interface canvas's units.</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        var canvas = GameObject.GetComponentInParent<Canvas>()
+            ?? throw new InvalidOperationException("The store is not on a canvas");
+        return Matrix3x2.Invert(canvas.ToScreen, out var toCanvas) ? Vector2.Transform(screen, toCanvas) : screen;
+    }
+
+    internal CountryPrizeItemViewMovable CreateMovableCopy(CountryPrizeItemUI item)
+    {
+        var go = Parts.MovableParent.AddChild("CountryPrizeItemViewMovable");
+        go.AddComponent<CanvasGroup>().Alpha = 0.3f;
+        go.AddComponent<ShapeRenderer>().Drawing = item.View.IconDrawing;
+        var copy = go.AddComponent<CountryPrizeItemViewMovable>();
+        copy.Store = this;
+        copy.ParentCountryPrizeItemUI = item;
+        go.Transform.Position = item.Transform.Position;
+        return copy;
+    }
+
+    private IEnumerable<CountryPrizeItemUI> SellableItems() =>
+        _slots.SellableSlots().Select(s => s.HandlerItem).OfType<CountryPrizeItemUI>();
+
+    private void PushOut(DownStorePosition slot) => (slot.HandlerItem as CountryPrizeItemUI)?.SetEndLifeStatus();
+
+    private void LayOut()
+    {
+        var positions = _slots.Positions;
+        for (var i = 0; i < positions.Count; i++)
+        {
+            if (positions[i].HandlerItem is CountryPrizeItemUI item && !item.GameObject.IsDestroyed)
+                item.Transform.LocalPosition = DownStoreLayout.SlotPosition(i);
+        }
+    }
+
+    private void OnAdditionalBarClicked()
+    {
+        StoreWiring.Report("UI_MERGE_ADD_LINE_CLICK", null);
+        StoreWiring.OpenExtraLineShop();
+    }
+}
