@@ -13,8 +13,15 @@ internal sealed class BatchWriter(SqlManager sqlManager, ILog log)
     public const string StatementErrorPrefix = "SQL ERROR ------------- ";
 
     private readonly List<Command> _unwritten = [];
+    private int _waiting;
     private int _failures;
     private long _persisted;
+
+    /// <summary>
+    /// Commands taken from the queue and not yet committed: a batch in flight or one waiting for a retry.
+    /// Read from any thread; it turns non-zero before the queue reads empty, so a drain never misses a batch.
+    /// </summary>
+    public int Waiting => Volatile.Read(ref _waiting);
 
     /// <summary>Consecutive batches the database refused, whose commands wait for a retry; 0 while writes go through.</summary>
     public int Failures => Volatile.Read(ref _failures);
@@ -28,6 +35,7 @@ internal sealed class BatchWriter(SqlManager sqlManager, ILog log)
     {
         while (queued.TryDequeue(out var command))
             _unwritten.Add(command);
+        Volatile.Write(ref _waiting, _unwritten.Count);
     }
 
     /// <summary>Runs every unwritten command in one transaction; false when the database refused it.</summary>
@@ -57,6 +65,7 @@ internal sealed class BatchWriter(SqlManager sqlManager, ILog log)
         if (_failures > 0)
             log.Info($"Saved {_unwritten.Count} delayed changes to {SqlManager.Path}; the database is writable again");
         _unwritten.Clear();
+        Volatile.Write(ref _waiting, 0);
         Volatile.Write(ref _failures, 0);
         return true;
     }
@@ -121,6 +130,7 @@ internal sealed class BatchWriter(SqlManager sqlManager, ILog log)
         kept.Reverse();
         _unwritten.Clear();
         _unwritten.AddRange(kept);
+        Volatile.Write(ref _waiting, _unwritten.Count);
     }
 
     // After SQLite has rolled a transaction back by itself, the rollback that Dispose sends fails too: the

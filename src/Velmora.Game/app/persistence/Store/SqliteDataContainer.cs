@@ -93,9 +93,14 @@ public sealed class SqliteDataContainer : IDataContainer
         }
     }
 
+    /// <summary>
+    /// Returns once every change queued so far is in the file, including a batch the writer is committing
+    /// at this moment (waiting for it rather than returning early), unless the database refuses writes.
+    /// </summary>
     public void OnPause()
     {
-        if (Volatile.Read(ref _queued) == 0 && _writer.Failures == 0)
+        // The queue first: the writer marks its batch as waiting before it empties the queue.
+        if (Volatile.Read(ref _queued) == 0 && _writer.Waiting == 0)
             return;
         lock (_pauseLockObject)
         {
@@ -123,7 +128,7 @@ public sealed class SqliteDataContainer : IDataContainer
             if (destroying && Volatile.Read(ref _queued) == 0)
                 return;
             var written = true;
-            if (Volatile.Read(ref _queued) > 0 || _writer.Failures > 0)
+            if (Volatile.Read(ref _queued) > 0 || _writer.Waiting > 0)
             {
                 lock (_pauseLockObject)
                 {
