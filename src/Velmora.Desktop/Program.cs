@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Velmora.Desktop.Audio;
 using Velmora.Desktop.Cli;
 using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Platform;
@@ -71,8 +72,10 @@ public static class Program
     {
         // The window comes first: the game sizes its first layout from the screen.
         WindowRunner.Open(options.Width, options.Height, engineOptions.Log);
-        using var audio = AudioOutput.Open(engineOptions.Log);
-        var driver = new FrameDriver(GameComposition.Start(engineOptions), options.Seconds);
+        using var audio = AudioDevice.Open(engineOptions.Log);
+        var host = GameComposition.Start(engineOptions);
+        host.Context.Audio.Output = audio.Output;
+        var driver = new FrameDriver(host, options.Seconds);
         using (StopOnSignals(driver))
         using (var window = new WindowRunner(driver, options.Screenshot))
             window.Run();
