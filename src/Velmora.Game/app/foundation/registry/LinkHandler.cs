@@ -39,6 +39,12 @@ public static class LinkHandler
 
     public static DownStore DownStore { get => Slot<DownStore>.Value; set => Slot<DownStore>.Value = value; }
 
+    public static CameraTransitionController CameraTransitionController
+    {
+        get => Slot<CameraTransitionController>.Value;
+        set => Slot<CameraTransitionController>.Value = value;
+    }
+
     public static void Reset() => RegistryResets<Marker>.ClearAll();
 
     private static class Slot<T> where T : class

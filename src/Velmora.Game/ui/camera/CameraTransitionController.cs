@@ -1,0 +1,212 @@
+using System.Numerics;
+using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Tweening;
+using EngineCamera = Velmora.Engine.Scenes.Camera;
+
+namespace CodeBase.Infrastructure;
+
+/// <summary>
+/// The map camera: one-finger drag pans within <see cref="x_border"/> / <see cref="y_border"/>, the wheel
+/// (the desktop's pinch) zooms between <see cref="MinOrthoSize"/> and <see cref="MaxOrthoSize"/>, and
+/// other parts move, zoom and lock it. It takes the drags and scrolls that start on no interface target.
+/// </summary>
+public sealed class CameraTransitionController : Component, IBeginDragHandler, IEndDragHandler, IScrollHandler
+{
+    public const float MinOrthoSize = 4f;
+    public const float MaxOrthoSize = 15f;
+    public const float StartDelaySeconds = 1.5f;
+    public const string InteractableAreaName = "InteractableArea";
+    public const string UpgradeButtonName = "UpgradeButton";
+    public const string MainGraphicLayer = "MainGraphic";
+
+    /// <summary>One wheel step zooms as far as a pinch that spreads the fingers by this factor.</summary>
+    public const float WheelStepZoom = 1.12f;
+
+    private Tween? _moveTween;
+    private PointerTarget? _area;
+    private bool _dragging;
+
+    /// <summary>Disabled with the controls: while it is off nothing on the map under it reacts either.</summary>
+    public PointerTarget? collider { get; set; }
+
+    /// <summary>Closes the scene-transition overlay once the map is ready (set by the scene that owns it).</summary>
+    public Action? transit { get; set; }
+
+    public EngineCamera Camera { get; private set; } = null!;
+
+    /// <summary>How fast the camera eases to the pan target, per second.</summary>
+    public float CameraSpeed { get; set; } = 10f;
+
+    // Every spot the tutorial shows, from the golden chest to the bank, stays reachable by dragging.
+    public float x_border { get; set; } = 5.5f;
+
+    public float y_border { get; set; } = 9f;
+
+    public float TargetPositionX { get; private set; }
+
+    public float TargetPositionY { get; private set; }
+
+    /// <summary>The world point under the finger when the drag began.</summary>
+    public Vector2 StartPosition { get; private set; }
+
+    /// <summary>The world point under the finger now.</summary>
+    public Vector2 HashedScreenToWorldPoint { get; private set; }
+
+    /// <summary>The drag offset of the current frame.</summary>
+    public float PositionX { get; private set; }
+
+    public float PositionY { get; private set; }
+
+    public bool Interactable { get; private set; } = true;
+
+    public override void Awake() => LinkHandler.CameraTransitionController = this;
+
+    public override void OnEnable() => Engine.Input.Background = this;
+
+    public override void OnDisable()
+    {
+        if (Engine.Input.Background == this)
+            Engine.Input.Background = null;
+    }
+
+    public override void Start()
+    {
+        Camera = GameObject.GetComponent<EngineCamera>()
+            ?? throw new InvalidOperationException($"'{GameObject.Name}' has no camera");
+        BreakPosition();
+        // Control waits for the scene's entrance to finish.
+        Interactable = false;
+        Engine.Tweens.DelayedCall(StartDelaySeconds, () =>
+        {
+            CullingMaskController.LayerCullingShow(Camera, MainGraphicLayer);
+            transit?.Invoke();
+            Interactable = true;
+        }).SetTarget(this);
+    }
+
+    public override void OnDestroy()
+    {
+        Engine.Tweens.Kill(this);
+        Engine.Tweens.Kill(Transform);
+    }
+
+    public void CloseInteractable()
+    {
+        Interactable = false;
+        _dragging = false;
+        if (collider != null)
+            collider.Enabled = false;
+    }
+
+    public void OpenInteractable()
+    {
+        if (collider != null)
+            collider.Enabled = true;
+        Interactable = true;
+    }
+
+    public bool InteractableState() => Interactable;
+
+    /// <summary>Pans to <paramref name="position"/> by tween; the pan target follows so dragging does not pull back.</summary>
+    public Tween DoLocalMove(Vector2 position, float duration, Action? OnCompleteAction = null)
+    {
+        BreakPosition();
+        _moveTween?.Kill();
+        _moveTween = Transform.DoLocalMove(position, duration).OnComplete(() =>
+        {
+            _moveTween = null;
+            BreakPosition();
+            OnCompleteAction?.Invoke();
+        });
+        return _moveTween;
+    }
+
+    public Tween DOOrthoSize(float size, float duration, Action? OnCompleteAction = null)
+    {
+        Engine.Tweens.Kill(Camera);
+        return Engine.Tweens.To(() => Camera.OrthographicSize, v => Camera.OrthographicSize = v, size, duration)
+            .SetTarget(Camera)
+            .OnComplete(OnCompleteAction);
+    }
+
+    /// <summary>Makes the camera's current place the pan target.</summary>
+    public void BreakPosition()
+    {
+        var position = Transform.LocalPosition;
+        TargetPositionX = position.X;
+        TargetPositionY = position.Y;
+    }
+
+    /// <summary>The merge helper's overview: the whole map from below its centre.</summary>
+    public void ZoomCamera()
+    {
+        CloseInteractable();
+        DOOrthoSize(15f, 2f);
+        DoLocalMove(new Vector2(0f, -4f), 2f, () =>
+        {
+            BreakPosition();
+            OpenInteractable();
+        });
+    }
+
+    public void OnBeginDrag(PointerEventData data)
+    {
+        if (!Interactable || IsUpgradeButton(data.PressTarget))
+            return;
+        _dragging = true;
+        StartPosition = Camera.ScreenToWorld(data.PressPosition);
+    }
+
+    public void OnEndDrag(PointerEventData data) => _dragging = false;
+
+    public void OnScroll(PointerEventData data)
+    {
+        if (!Interactable || IsOverUpgradeButton(data.ScreenPosition))
+            return;
+        // A step away from the player closes in, as spreading two fingers does.
+        var size = Camera.OrthographicSize * MathF.Pow(WheelStepZoom, -data.ScrollDelta);
+        Camera.OrthographicSize = Math.Clamp(size, MinOrthoSize, MaxOrthoSize);
+    }
+
+    public override void LateUpdate(float dt)
+    {
+        if (!Interactable || Camera == null)
+            return;
+        var input = Engine.Input;
+        var position = Transform.LocalPosition;
+        if (_dragging && input.IsPressed && !IsOverUpgradeButton(input.Position))
+            Pan(input.Position, position);
+        // A move by tween owns the camera until it ends.
+        if (_moveTween is { IsActive: true })
+            return;
+        var t = Math.Clamp(CameraSpeed * dt, 0f, 1f);
+        Transform.LocalPosition = new Vector2(
+            float.Lerp(position.X, TargetPositionX, t),
+            float.Lerp(position.Y, TargetPositionY, t));
+    }
+
+    private void Pan(Vector2 pointer, Vector2 position)
+    {
+        HashedScreenToWorldPoint = Camera.ScreenToWorld(pointer);
+        var offset = IsOnInteractableArea(HashedScreenToWorldPoint)
+            ? HashedScreenToWorldPoint - StartPosition
+            : Vector2.Zero;
+        PositionX = offset.X;
+        PositionY = offset.Y;
+        TargetPositionX = Math.Clamp(position.X - offset.X, -x_border, x_border);
+        TargetPositionY = Math.Clamp(position.Y - offset.Y, -y_border, y_border);
+    }
+
+    /// <summary>The map's own drag surface; a ray through the pointer hits it even under a location board.</summary>
+    private bool IsOnInteractableArea(Vector2 world)
+    {
+        if (_area is null || _area.GameObject.IsDestroyed)
+            _area = GameObject.Scene!.Find(InteractableAreaName)?.GetComponent<PointerTarget>();
+        return _area is { IsActiveAndEnabled: true } area && area.Contains(area.Transform.InverseTransformPoint(world));
+    }
+
+    private bool IsOverUpgradeButton(Vector2 screen) => IsUpgradeButton(Engine.Input.TargetAt(screen)?.GameObject);
+
+    private static bool IsUpgradeButton(GameObject? go) => go is { Name: UpgradeButtonName };
+}
