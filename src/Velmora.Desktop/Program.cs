@@ -51,7 +51,7 @@ public static class Program
             ? new ManualClock(TimeProvider.System.GetUtcNow(), TimeZoneInfo.Local)
             : null;
         var engineOptions = new EngineOptions(
-            wallClock ?? TimeProvider.System, new SeededRandomSource(options.Seed ?? Random.Shared.Next()), log,
+            wallClock ?? TimeProvider.System, new SeededRandom(options.Seed ?? (ulong)Random.Shared.NextInt64()), log,
             dataDir, assets, options.Headless);
 
         var driver = options.Headless ? RunHeadless(options, engineOptions, wallClock!) : RunWindow(options, engineOptions);

@@ -20,13 +20,13 @@ public class CommandLineTests
         var result = CommandLine.Parse(
         [
             "--seconds", "2.5", "--data-dir", "/tmp/d", "--assets=/tmp/a", "--size", "720x1280",
-            "--seed", "-7", "--stats", "--screenshot", "/tmp/s.png",
+            "--seed", "7", "--stats", "--screenshot", "/tmp/s.png",
         ]);
 
         Assert.Null(result.Error);
         Assert.Equal(new LaunchOptions
         {
-            Seconds = 2.5, DataDir = "/tmp/d", AssetsDir = "/tmp/a", Width = 720, Height = 1280, Seed = -7,
+            Seconds = 2.5, DataDir = "/tmp/d", AssetsDir = "/tmp/a", Width = 720, Height = 1280, Seed = 7,
             Stats = true, Screenshot = "/tmp/s.png",
         }, result.Options);
         Assert.True(CommandLine.Parse(["--headless", "--seconds=3600"]).Options!.Headless);
@@ -48,7 +48,8 @@ public class CommandLineTests
     [InlineData("bad value for '--size'", "--size", "10x10")]
     [InlineData("bad value for '--size'", "--size", "540x960x2")]
     [InlineData("bad value for '--seed'", "--seed", "1.5")]
-    [InlineData("bad value for '--seed'", "--seed", "99999999999")]
+    [InlineData("bad value for '--seed'", "--seed", "-1")]
+    [InlineData("bad value for '--seed'", "--seed", "99999999999999999999")]
     [InlineData("bad value for '--screenshot'", "--screenshot", "shot.jpg")]
     [InlineData("bad value for '--data-dir'", "--data-dir", " ")]
     [InlineData("takes no value", "--stats=yes")]

@@ -34,7 +34,7 @@ public static class CommandLine
         new("--size", "WxH", $"window size in pixels (default {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight})",
             ApplySize),
         new("--seed", "N", "seed of the game's random source",
-            (o, v) => o with { Seed = ParseInt(v, "--seed") }),
+            (o, v) => o with { Seed = ParseSeed(v) }),
         new("--stats", null, "at exit print frame statistics as one JSON object on stdout",
             (o, _) => o with { Stats = true }),
         new("--help", null, "show this help", (o, _) => o with { Help = true }),
@@ -106,10 +106,10 @@ public static class CommandLine
         return s;
     }
 
-    private static int ParseInt(string value, string option) =>
-        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+    private static ulong ParseSeed(string value) =>
+        ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
             ? n
-            : throw new FormatException($"'{value}' is not a whole number ({option})");
+            : throw new FormatException($"'{value}' is not a whole number from 0 to {ulong.MaxValue}");
 
     private static LaunchOptions ApplySize(LaunchOptions options, string value)
     {

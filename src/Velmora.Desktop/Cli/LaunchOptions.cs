@@ -16,7 +16,7 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
-    public int? Seed { get; init; }
+    public ulong? Seed { get; init; }
     public bool Stats { get; init; }
     public bool Help { get; init; }
 }

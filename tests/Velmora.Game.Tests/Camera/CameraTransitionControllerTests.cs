@@ -2,6 +2,7 @@ using System.Numerics;
 using CodeBase.Infrastructure;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
+using Velmora.Engine.Tweening;
 using Velmora.Game.Tests.Support;
 using EngineCamera = Velmora.Engine.Scenes.Camera;
 
@@ -99,17 +100,40 @@ public sealed class CameraTransitionControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_drag_off_the_drag_surface_does_not_pan_but_the_camera_still_eases_on()
+    public void A_drag_off_the_drag_surface_does_not_pan()
+    {
+        _area.Enabled = false;
+
+        Drag(Centre, Centre + new Vector2(-200, 100), holdSeconds: 2);
+
+        Assert.Equal(Vector2.Zero, Position);
+        Assert.Equal((0f, 0f), (_controller.TargetPositionX, _controller.TargetPositionY));
+    }
+
+    [Fact]
+    public void Letting_go_leaves_the_camera_easing_to_its_last_target()
     {
         Drag(Centre, Centre + new Vector2(-120, 0), holdSeconds: 0.02);
         var target = _controller.TargetPositionX;
         Assert.True(Position.X < target - 0.5f, "still on its way");
 
+        _fixture.Run(2);
+
+        Assert.Equal(2f, target, 2);
+        Assert.Equal(target, Position.X, 2);
+    }
+
+    [Fact]
+    public void Touching_down_off_the_drag_surface_stops_the_glide_where_it_is()
+    {
+        Drag(Centre, Centre + new Vector2(-120, 0), holdSeconds: 0.02);
+        var before = Position.X;
         _area.Enabled = false;
+
         Drag(Centre, Centre + new Vector2(200, 0), holdSeconds: 2);
 
-        Assert.Equal(target, _controller.TargetPositionX);
-        Assert.Equal(target, Position.X, 2);
+        Assert.InRange(Position.X, before, before + 0.3f);
+        Assert.Equal(Position.X, _controller.TargetPositionX, 3);
     }
 
     [Fact]
@@ -164,7 +188,10 @@ public sealed class CameraTransitionControllerTests : IDisposable
         var bank = new Vector2(0.15f, 9f);
 
         _controller.DoLocalMove(bank, 1f, () => done++);
-        _fixture.Run(1.1);
+        _fixture.Run(0.5);
+        // Mid-way the tween alone places the camera; panning does not drag it back towards the start.
+        Assert.Equal(bank.Y * Easing.Evaluate(Ease.OutQuad, 0.5f), Position.Y, 2);
+        _fixture.Run(0.6);
 
         Assert.Equal(bank, Position);
         Assert.Equal(1, done);
