@@ -9,29 +9,51 @@ namespace Velmora.Desktop.Tests;
 
 // Guards the raylib renderer in a real window: each primitive lands where the list says, inside the letterbox.
 [Collection(WindowCollection.Name)]
-public sealed class RendererWindowTests : IDisposable
+public sealed class RendererWindowTests : IClassFixture<RendererWindowTests.Window>
 {
+    /// <summary>One window for the whole class, its fonts loaded once.</summary>
+    public sealed class Window : IDisposable
+    {
+        // Made after the collection's display, which xunit creates first.
+        public Window()
+        {
+            Thread = new WindowThread(800, 800);
+            (Fonts, Area) = Thread.Invoke(() => (
+                FontSet.Load(FontLocator.Find(), Codepoints.For(null), _ => { }),
+                Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())));
+            Renderer = new DrawListRenderer(Fonts);
+        }
+
+        public WindowThread Thread { get; }
+
+        public FontSet Fonts { get; }
+
+        public DrawListRenderer Renderer { get; }
+
+        public Letterbox Area { get; }
+
+        public void Dispose()
+        {
+            Thread.Invoke(() =>
+            {
+                Fonts.Dispose();
+                return 0;
+            });
+            Thread.Dispose();
+        }
+    }
+
     private static readonly Rgba Red = new(230, 20, 20);
     private static readonly Rgba Green = new(20, 200, 40);
     private static readonly Rgba Blue = new(30, 60, 230);
 
-    private readonly FontSet _fonts;
-    private readonly DrawListRenderer _renderer;
+    private readonly Window _window;
     private readonly Letterbox _area;
 
-    public RendererWindowTests(VirtualDisplay _)
+    public RendererWindowTests(Window window)
     {
-        RaylibLog.RouteTo(new MemoryLog());
-        Raylib.InitWindow(800, 800, "Velmora renderer test");
-        _fonts = FontSet.Load(FontLocator.Find(), Codepoints.For(null), _ => { });
-        _renderer = new DrawListRenderer(_fonts);
-        _area = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-    }
-
-    public void Dispose()
-    {
-        _fonts.Dispose();
-        Raylib.CloseWindow();
+        _window = window;
+        _area = window.Area;
     }
 
     [Fact]
@@ -96,7 +118,7 @@ public sealed class RendererWindowTests : IDisposable
         var image = Render(TextList(text, anchor, 40, align));
 
         var box = InkBox(image, Rgba.White);
-        var width = _fonts.Measure(new Utf8Cache().Get(text), 40).X;
+        var width = _window.Thread.Invoke(() => _window.Fonts.Measure(new Utf8Cache().Get(text), 40).X);
 
         Assert.InRange(box.Left, anchor.X + shift * width - 3, anchor.X + shift * width + 6);
         Assert.InRange((box.Top + box.Bottom) / 2f, anchor.Y - 8, anchor.Y + 8);
@@ -107,7 +129,7 @@ public sealed class RendererWindowTests : IDisposable
     [Fact]
     public void Cyrillic_text_has_its_own_glyphs()
     {
-        Assert.True(_fonts.IsTrueType, "fontconfig should find DejaVu Sans or Noto Sans (apt-get install fonts-dejavu-core)");
+        Assert.True(_window.Fonts.IsTrueType, "fontconfig should find DejaVu Sans or Noto Sans (apt-get install fonts-dejavu-core)");
         var cyrillic = Render(TextList("Жук", new Vector2(225, 300), 60, TextAlign.Center));
         var missing = Render(TextList("???", new Vector2(225, 300), 60, TextAlign.Center));
 
@@ -128,15 +150,15 @@ public sealed class RendererWindowTests : IDisposable
         return list;
     }
 
-    private Image Render(DrawList list)
+    /// <summary>Draws the list for a few frames (a fresh window may show nothing at first) and reads the last.</summary>
+    private Image Render(DrawList list) => _window.Thread.Invoke(() =>
     {
         Image image = default;
-        // The first frames of a fresh window may show nothing yet; draw a few.
         for (var frame = 0; frame < 3; frame++)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            _renderer.Draw(list, _area);
+            _window.Renderer.Draw(list, _area);
             if (frame == 2)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -145,7 +167,7 @@ public sealed class RendererWindowTests : IDisposable
             Raylib.EndDrawing();
         }
         return image;
-    }
+    });
 
     /// <summary>The window pixel under a point of the game's picture.</summary>
     private Rgba PixelAt(Image image, int gameX, int gameY)
