@@ -34,4 +34,49 @@ public sealed class BootSequenceTests
         Assert.DoesNotContain(second.Log.Lines, l => l.Contains("registration", StringComparison.Ordinal));
         Assert.Contains(second.Log.Lines, l => l.EndsWith("Vantor tracker: login", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Steps_follow_each_other_with_their_delays_and_the_status_texts_come_in_order()
+    {
+        using var game = new GameHarness();
+        var conductor = game.Find(nameof(ProjectIntegrityHandler)).GetComponent<ProjectIntegrityHandler>()!;
+        var status = game.Find("LoadingText").GetComponent<Velmora.Engine.Scenes.TextRenderer>()!;
+        var moments = new Dictionary<string, double>();
+        var texts = new List<string>();
+        conductor.OnGeneralServicesInitialized += p => moments[$"progress {p}"] = game.Engine.Time.Time;
+        conductor.OnResourcesLoaded += p => moments[$"progress {p}"] = game.Engine.Time.Time;
+        conductor.AllResolved += p => moments[$"progress {p}"] = game.Engine.Time.Time;
+        game.Engine.Scenes.SceneActivated += _ => moments["main scene"] = game.Engine.Time.Time;
+
+        game.RunUntil(() =>
+        {
+            if (texts.LastOrDefault() != status.Text && status.Text.Length > 0)
+                texts.Add(status.Text);
+            return moments.ContainsKey("main scene");
+        }, 30, "the switch to the main scene");
+
+        // Consent is given on the second frame; the publisher step ends 3 s later.
+        Assert.InRange(moments["progress 25"], 3.0, 3.1);
+        // Download: 1 s, three labels polled every 0.2 s, 0.25 s.
+        Assert.InRange(moments["progress 50"] - moments["progress 25"], 1.85, 1.95);
+        Assert.InRange(moments["progress 75"] - moments["progress 50"], 0.5, 0.55);
+        // The scene loads a frame later, then 1 s before the transit and 1.1 s behind it.
+        Assert.InRange(moments["main scene"] - moments["progress 75"], 2.1, 2.17);
+        var table = game.Engine.Localization;
+        Assert.Equal(
+            new[] { BootObject.CheckContentInfoKey, BootObject.CheckVANTORInfoKey,
+                BootObject.CheckGameComponentsInfoKey, BootObject.LaunchingGameInfoKey }.Select(table.Get),
+            texts);
+    }
+
+    [Fact]
+    public void The_client_secret_appears_in_no_log_line()
+    {
+        using var game = GameHarness.Boot();
+        var secret = VantorSettings.Load(
+            new CodeBase.ApplicationLibrary.Config.DirectoryConfigSource(GameHarness.AssetsDirectory)).ClientSecret;
+
+        Assert.Contains(game.Log.Lines, l => l.Contains("Vantor services started", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Contains(secret, StringComparison.Ordinal));
+    }
 }
