@@ -1,5 +1,6 @@
 using System.Numerics;
 using CodeBase.ApplicationLibrary;
+using CodeBase.Infrastructure.Store;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 
@@ -45,6 +46,7 @@ public static class MainLocationScene
         var topBar = canvas.AddChild(TopBarName);
         topBar.AddComponent<TopBarLayout>();
         topBar.AddComponent<BoxRenderer>().Configure(new Vector2(720f, TopBarHeight), 0f, TopBarColor);
+        DownStoreBuilder.Build(canvas);
     }
 }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CodeBase.ApplicationLibrary;
+using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
@@ -20,6 +21,9 @@ internal sealed class CountryPrizeItemView
     private const float MergeFadeSeconds = 0.5f;
     private const float LiftFadeSeconds = 0.2f;
     private const float PremiumTurnSeconds = 5f;
+    private const float IconSize = 76f;
+    private const float BadgeSize = 36f;
+    private const float PremiumBackgroundSize = 120f;
 
     private readonly ShapeRenderer _background;
     private readonly ShapeRenderer _icon;
@@ -82,11 +86,14 @@ internal sealed class CountryPrizeItemView
 
     public void Show(LocationPrizeType type)
     {
-        var art = StoreArt.Souvenir(type);
-        _background.Drawing = art.Background;
-        _icon.Drawing = art.Icon;
-        Effects.SetIconBackground(art.BackgroundColor);
-        if (type == LocationPrizeType.PREMIUM)
+        var premium = type == LocationPrizeType.PREMIUM;
+        var backdrop = ArtCatalogue.SouvenirBackground(type);
+        var size = premium ? PremiumBackgroundSize : DownStoreLayout.ItemSize;
+        _background.Drawing = p => p.Inset(default, size, backdrop);
+        Effects.SetIconBackground(backdrop);
+        var icon = ArtCatalogue.Souvenir(type);
+        _icon.Drawing = p => p.Inset(default, IconSize, icon);
+        if (premium)
         {
             _background.Transform.DoRotate(-360f, PremiumTurnSeconds).SetEase(Ease.Linear)
                 .SetLoops(-1, LoopType.Restart);
@@ -105,7 +112,7 @@ internal sealed class CountryPrizeItemView
     public void SetBadge(int level)
     {
         _badge.SetActive(level > 0);
-        _badgeRenderer.Drawing = level > 0 ? StoreArt.MergeBadge(level) : null;
+        _badgeRenderer.Drawing = level > 0 ? p => p.Inset(default, BadgeSize, q => BadgeArt.MergeLevel(q, level)) : null;
     }
 
     public void SetResonance(bool on) => _resonance.SetActive(on);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CodeBase.Infrastructure.Art;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
@@ -16,7 +17,13 @@ public static class DownStoreBuilder
     /// <summary>Sorting order of the store's layers above the rest of the canvas's children.</summary>
     public const int SortingOrder = 50;
 
-    private static readonly Rgba ButtonColor = Rgba.Hex("#6c4f8f");
+    private const float HandleSize = 140f;
+    private const float SlotSize = DownStoreLayout.ItemSize + 8f;
+
+    private static readonly Vector2 LockedLineSize =
+        new(DownStoreLayout.Columns * DownStoreLayout.Pitch - 16f, DownStoreLayout.ItemSize);
+
+    private static readonly Rgba ButtonColor = Rgba.Hex("#e0913c");
     private static readonly Rgba ButtonMark = Rgba.Hex("#fff3d6");
 
     public static DownStore Build(GameObject canvas)
@@ -28,14 +35,17 @@ public static class DownStoreBuilder
         upgrade.Transform.LocalPosition = DownStoreLayout.UpgradeButtonPosition;
 
         var panel = root.AddChild("Panel");
-        panel.AddComponent<ShapeRenderer>().Drawing = StoreArt.Panel;
+        var panelSize = new Vector2(720f, DownStoreLayout.PanelTop - DownStoreLayout.PanelBottom);
+        var panelCentre = new Vector2(0f, (DownStoreLayout.PanelTop + DownStoreLayout.PanelBottom) / 2f);
+        panel.AddComponent<ShapeRenderer>().Drawing = p => p.Inset(panelCentre, 1f, q => StoreArt.Panel(q, panelSize));
         var slots = panel.AddChild("Slots");
         var items = panel.AddChild("Items");
 
         var handle = panel.AddChild("Handle");
         handle.Transform.LocalPosition = new Vector2(0f, DownStoreLayout.HandleY);
         handle.AddComponent<PointerTarget>().Size = new Vector2(720f, 44f);
-        handle.AddComponent<ShapeRenderer>().Drawing = StoreArt.Handle;
+        var swipe = handle.AddComponent<SwipeButton>();
+        handle.AddComponent<ShapeRenderer>().Drawing = p => p.Inset(default, HandleSize, q => StoreArt.Handle(q, swipe.Swiped));
 
         var expanded = panel.AddChild("HideCanvasGroup");
         var content = expanded.AddComponent<CanvasGroup>();
@@ -49,10 +59,9 @@ public static class DownStoreBuilder
             Items = items,
             ProductionParent = root.AddChild("ProductionParent"),
             MovableParent = root.AddChild("CountryPrizeItemViewMovableParent"),
-            ShowHideStore = handle.AddComponent<SwipeButton>(),
-            BlockAdditionalBar = AddButton(expanded, "BlockAdditionalBar", DownStoreLayout.ExtraLinePosition,
-                new Vector2(DownStoreLayout.Columns * DownStoreLayout.Pitch - 16f, DownStoreLayout.ItemSize),
-                DrawLockedLine),
+            ShowHideStore = swipe,
+            BlockAdditionalBar = AddTarget(expanded, "BlockAdditionalBar", DownStoreLayout.ExtraLinePosition,
+                LockedLineSize, (p, _) => StoreArt.LockedLine(p, LockedLineSize)),
             VipExtensions = vip.AddComponent<CanvasGroup>(),
             AllSellButton = AddButton(expanded, "AllSellButton", new Vector2(-220f, DownStoreLayout.ButtonsY),
                 new Vector2(180f, 72f), DrawSellAll),
@@ -70,45 +79,48 @@ public static class DownStoreBuilder
         store.Parts = parts;
         slots.AddComponent<ShapeRenderer>().Drawing = p =>
         {
-            for (var i = 0; i < store.StartCount; i++)
-                StoreArt.Slot(p, DownStoreLayout.SlotPosition(i));
+            var positions = store.prizeItemsPositions;
+            for (var i = 0; i < store.StartCount && i < positions.Count; i++)
+            {
+                var occupied = positions[i].Created;
+                p.Inset(DownStoreLayout.SlotPosition(i), SlotSize, q => StoreArt.Slot(q, occupied));
+            }
         };
         root.AddComponent<MergeHelperComponent>().Store = store;
         return store;
     }
 
-    private static Button AddButton(GameObject parent, string name, Vector2 at, Vector2 size, Action<Painter, Vector2> mark)
+    private static Button AddButton(GameObject parent, string name, Vector2 at, Vector2 size, Action<Painter> mark) =>
+        AddTarget(parent, name, at, size, (p, pressed) =>
+        {
+            ButtonArt.Draw(p, size, ButtonColor, pressed);
+            mark(p);
+        });
+
+    private static Button AddTarget(GameObject parent, string name, Vector2 at, Vector2 size,
+        Action<Painter, bool> draw)
     {
         var go = parent.AddChild(name);
         go.Transform.LocalPosition = at;
         var button = go.AddComponent<Button>();
         button.Size = size;
-        go.AddComponent<ShapeRenderer>().Drawing = p =>
-        {
-            p.RoundedRect(default, size, 18f, button.IsPressed ? ButtonColor.Shade(-0.2f) : ButtonColor);
-            mark(p, size);
-        };
+        go.AddComponent<ShapeRenderer>().Drawing = p => draw(p, button.IsPressed);
         return button;
     }
 
-    private static void DrawSellAll(Painter p, Vector2 size)
+    private static void DrawSellAll(Painter p)
     {
         for (var i = 0; i < 3; i++)
-            p.Circle(new Vector2(-24f + i * 24f, 0f), 14f, Rgba.Hex("#ffd54f"));
+            p.Inset(new Vector2(-28f + i * 28f, 4f), 40f, IconArt.Coin);
     }
 
-    private static void DrawPause(Painter p, Vector2 size)
+    private static void DrawPause(Painter p)
     {
         p.Rect(new Vector2(-10f, 0f), new Vector2(10f, 34f), ButtonMark);
         p.Rect(new Vector2(10f, 0f), new Vector2(10f, 34f), ButtonMark);
     }
 
-    private static void DrawContinue(Painter p, Vector2 size) =>
+    private static void DrawContinue(Painter p) =>
         p.Triangle(new Vector2(-12f, -18f), new Vector2(-12f, 18f), new Vector2(16f, 0f), ButtonMark);
 
-    private static void DrawLockedLine(Painter p, Vector2 size)
-    {
-        p.Rect(default, new Vector2(8f, 40f), ButtonMark);
-        p.Rect(default, new Vector2(40f, 8f), ButtonMark);
-    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CodeBase.Infrastructure.Art;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 
@@ -12,6 +13,7 @@ namespace CodeBase.Infrastructure.Store;
 public sealed class MergeEffectsHandler : Component
 {
     private const float PulseSeconds = 1f;
+    private const float GlowSize = 124f;
 
     private readonly bool[] _enabled = new bool[StoreItemState.MaxMergedLevel + 1];
 
@@ -22,8 +24,8 @@ public sealed class MergeEffectsHandler : Component
     public float MinSouvenirShineValue { get; set; } = 0.1f;
     public float MaxSouvenirShineValue { get; set; } = 0.55f;
 
-    /// <summary>The souvenir's background colour, which the level-1 glow takes.</summary>
-    public Rgba IconBackground { get; private set; } = Rgba.White;
+    /// <summary>The souvenir's backdrop, which the level-1 glow repeats behind the item.</summary>
+    public Action<Painter>? IconBackground { get; private set; }
 
     public bool IsEnabled(int level) => level >= 1 && level < _enabled.Length && _enabled[level];
 
@@ -35,18 +37,26 @@ public sealed class MergeEffectsHandler : Component
 
     public void DisableEffects() => Array.Clear(_enabled);
 
-    public void SetIconBackground(Rgba background) => IconBackground = background;
+    public void SetIconBackground(Action<Painter> background) => IconBackground = background;
 
     /// <summary>What lies behind the souvenir.</summary>
     internal void DrawBehind(Painter painter)
     {
         var time = (float)Engine.Time.Time;
         if (_enabled[1])
-            painter.Circle(default, 58f, IconBackground.WithAlpha(Pulse(time, MinBackgroundGlowValue, MaxBackgroundGlowValue)));
+        {
+            Faded(painter, Pulse(time, MinBackgroundGlowValue, MaxBackgroundGlowValue), p =>
+            {
+                p.Inset(default, GlowSize, q => BadgeArt.Glow(q, 1));
+                if (IconBackground is { } backdrop)
+                    p.Inset(default, DownStoreLayout.ItemSize * 1.1f, backdrop);
+            });
+        }
         if (_enabled[2])
         {
-            painter.Circle(default, 52f, Rgba.Hex("#7fd8ff").WithAlpha(Pulse(time, MinCircleGlowValue, MaxCircleGlowValue) * 0.5f));
-            painter.Ring(default, 44f, 50f, 0f, 360f, Rgba.Hex("#bff0ff"));
+            Faded(painter, Pulse(time, MinCircleGlowValue, MaxCircleGlowValue),
+                p => p.Inset(default, GlowSize, q => BadgeArt.Glow(q, 2)));
+            painter.Inset(default, GlowSize, BadgeArt.Ring);
         }
         if (_enabled[3])
             Sparkles(painter, time, 0.6f, Rgba.Hex("#e8f4ff"));
@@ -57,10 +67,19 @@ public sealed class MergeEffectsHandler : Component
     /// <summary>What lies over the souvenir.</summary>
     internal void DrawOver(Painter painter)
     {
-        if (!_enabled[4])
-            return;
-        var alpha = Pulse((float)Engine.Time.Time, MinSouvenirShineValue, MaxSouvenirShineValue);
-        painter.Ellipse(new Vector2(-12f, 14f), 22f, 10f, Rgba.White.WithAlpha(alpha));
+        if (_enabled[4])
+        {
+            Faded(painter, Pulse((float)Engine.Time.Time, MinSouvenirShineValue, MaxSouvenirShineValue),
+                p => p.Inset(default, DownStoreLayout.ItemSize, BadgeArt.Shine));
+        }
+    }
+
+    private static void Faded(Painter painter, float alpha, Action<Painter> draw)
+    {
+        var outer = painter.Alpha;
+        painter.Alpha = outer * alpha;
+        draw(painter);
+        painter.Alpha = outer;
     }
 
     private static float Pulse(float time, float min, float max)
@@ -77,7 +96,7 @@ public sealed class MergeEffectsHandler : Component
             var angle = time * speed + i * MathF.Tau / 6f;
             var radius = 40f + 6f * MathF.Sin(time * 3f + i);
             var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-            painter.Circle(at, 3.5f + MathF.Sin(time * 5f + i * 1.7f), color);
+            painter.Sparkle(at, 6f + 2f * MathF.Sin(time * 5f + i * 1.7f), color);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CodeBase.Infrastructure.Art;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 
@@ -11,6 +12,9 @@ namespace CodeBase.ApplicationLibrary.Fly;
 public sealed class AnimatingPrefabs
 {
     public const string ImageName = "Image";
+
+    /// <summary>The icons' native size in canvas units.</summary>
+    public const float NativeSize = 56f;
 
     private readonly List<(Action<Painter> Image, AnimateObjectType Name)> _objects = [];
 
@@ -53,10 +57,14 @@ public sealed class AnimatingPrefabs
         return label;
     }
 
-    /// <summary>A coin for money; the art catalogue replaces it with its own drawings at boot.</summary>
-    public static AnimatingPrefabs Default() => new AnimatingPrefabs().Add(AnimateObjectType.MONEY, p =>
-    {
-        p.Circle(Vector2.Zero, 22f, Rgba.Hex("#f4b400"));
-        p.Circle(Vector2.Zero, 16f, Rgba.Hex("#ffd54f"));
-    });
+    /// <summary>The game's icons from the art catalogue, at their native size in canvas units.</summary>
+    public static AnimatingPrefabs Default() => new AnimatingPrefabs()
+        .Add(AnimateObjectType.MONEY, Sized(IconArt.Coin))
+        .Add(AnimateObjectType.STONES, Sized(IconArt.Stone))
+        .Add(AnimateObjectType.TICKETS, Sized(IconArt.Ticket))
+        .Add(AnimateObjectType.MASSON_TICKETS, Sized(IconArt.Ticket))
+        .Add(AnimateObjectType.ADS_TICKET, Sized(IconArt.AdTicket))
+        .Add(AnimateObjectType.STAR, Sized(IconArt.Star));
+
+    private static Action<Painter> Sized(Action<Painter> unitBox) => p => p.Inset(Vector2.Zero, NativeSize, unitBox);
 }
