@@ -14,8 +14,11 @@ public sealed class CountryProductionClock : Component
 
     public LocationType LocationType { get; set; }
 
-    /// <summary>The dial drawn on this object; its fill follows the cycle's arc.</summary>
-    public RadialFillRenderer? RadialSprite { get; set; }
+    /// <summary>The dial drawn on this object; it reads <see cref="Fill"/> and fades between cycles.</summary>
+    public Renderer? RadialSprite { get; set; }
+
+    /// <summary>The part of the cycle left, 1 (full dial) to 0 (empty).</summary>
+    public float Fill => _cycle is null ? 1f : _cycle.Arc / ProductionCycle.FullArc;
 
     public SlaveController? SlaveController { get; set; }
 
@@ -95,8 +98,7 @@ public sealed class CountryProductionClock : Component
         _cycle.Advance(dt);
         if (RadialSprite is { } dial)
         {
-            dial.Fill = _cycle.Arc / ProductionCycle.FullArc;
-            dial.Tint = dial.Tint with { A = (byte)(255 * _cycle.DialAlpha) };
+            dial.Tint = dial.Tint.WithAlpha(_cycle.DialAlpha);
         }
     }
 }

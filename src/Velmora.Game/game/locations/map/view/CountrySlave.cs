@@ -1,4 +1,5 @@
 using System.Numerics;
+using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Scenes;
 
@@ -19,7 +20,11 @@ public sealed class CountrySlave : Component
     public const float ReleaseAfterThrow = 0.5f;
     public const float CarriedScale = 0.22f;
 
+    /// <summary>A slot added to a full store is reserved this late, once the pushed-out item has gone.</summary>
+    public const float DelayedReserve = 0.81f;
+
     private float _elapsed = -1;
+    private bool _reservePending;
     private bool _given;
     private bool _turned;
 
@@ -46,11 +51,8 @@ public sealed class CountrySlave : Component
     /// <summary>A souvenir is chosen and not yet thrown.</summary>
     public bool Dropped { get; private set; }
 
-    /// <summary>Chooses the souvenir and reserves its place; returns the sprite drawing for the hands.</summary>
-    public Func<LocationType, LocationPrizeType>? ChooseSouvenir { get; set; }
-
-    /// <summary>Hands the souvenir over at the point where it leaves the porter's hands (world position).</summary>
-    public Action<LocationPrizeType, Vector2, bool>? GiveSouvenir { get; set; }
+    /// <summary>Where the souvenir goes: the store slot it reserves and the flight it is thrown on.</summary>
+    public ISouvenirDelivery? Delivery { get; set; }
 
     /// <summary>The throw is done.</summary>
     public event Action? OnDropped;
@@ -58,7 +60,10 @@ public sealed class CountrySlave : Component
     /// <summary>The porter is gone.</summary>
     public Action? OnDestroyAction { get; set; }
 
-    public string Animation { get; private set; } = "";
+    public PorterPose Pose { get; private set; } = PorterPose.Carry;
+
+    /// <summary>Where the pose's loop stands, 0 to 1.</summary>
+    public float Phase { get; private set; }
 
     public void CallSlave(LocationType location, Vector2 homePoint, Vector2 dropPoint, Action? onDestroyAction)
     {
@@ -69,7 +74,8 @@ public sealed class CountrySlave : Component
         if (!Dropped)
         {
             Dropped = true;
-            LocationItem = ChooseSouvenir?.Invoke(location) ?? location.GetData().GeneratePrizeType();
+            LocationItem = location.GetData().GeneratePrizeType();
+            _reservePending = Delivery?.FindSlot(LocationItem) == SlotReservation.Delayed;
         }
 
         Transform.LocalPosition = homePoint;
@@ -86,6 +92,13 @@ public sealed class CountrySlave : Component
         }
 
         _elapsed += dt;
+        Phase = (Phase + dt * 1.6f) % 1f;
+        if (_reservePending && _elapsed >= DelayedReserve)
+        {
+            _reservePending = false;
+            Delivery?.Reserve();
+        }
+
         var arrive = LeaveDelay + WalkDuration;
         var turn = arrive + ThrowDuration;
         var gone = turn + WalkDuration;
@@ -98,7 +111,7 @@ public sealed class CountrySlave : Component
             SetAlpha(Math.Min(1f, _elapsed / AppearDuration));
             SetCarried(Math.Min(1f, _elapsed / 0.75f), Math.Min(1f, _elapsed / GrowDuration));
             var walk = Math.Clamp((_elapsed - LeaveDelay) / WalkDuration, 0f, 1f);
-            Animation = _elapsed < LeaveDelay ? "" : "carry";
+            Pose = PorterPose.Carry;
             Transform.LocalPosition = Vector2.Lerp(HomePoint, DropPoint, walk);
             return;
         }
@@ -110,7 +123,8 @@ public sealed class CountrySlave : Component
 
         if (_elapsed < turn)
         {
-            Animation = "throw";
+            Pose = PorterPose.Throw;
+            Phase = Math.Min(1f, (_elapsed - arrive) / ThrowDuration);
             Transform.LocalPosition = DropPoint;
             return;
         }
@@ -121,7 +135,7 @@ public sealed class CountrySlave : Component
             Transform.LocalScale = new Vector2(-Transform.LocalScale.X, Transform.LocalScale.Y);
         }
 
-        Animation = "walk";
+        Pose = PorterPose.Walk;
         var back = Math.Min(1f, (_elapsed - turn) / WalkDuration);
         Transform.LocalPosition = Vector2.Lerp(DropPoint, HomePoint, back);
         SetAlpha(1f - back);
@@ -156,7 +170,13 @@ public sealed class CountrySlave : Component
         _given = true;
         SetCarried(0, 0);
         Dropped = false;
-        GiveSouvenir?.Invoke(LocationItem, ItemGraphic?.Transform.Position ?? Transform.Position, ReverseSlave);
+        if (_reservePending)
+        {
+            _reservePending = false;
+            Delivery?.Reserve();
+        }
+
+        Delivery?.Throw(ItemGraphic?.Transform.Position ?? Transform.Position, ReverseSlave);
         CountryPrizeUtils.AppendProductSouvenir(LocationType);
         OnDropped?.Invoke();
     }

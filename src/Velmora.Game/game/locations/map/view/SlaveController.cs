@@ -22,6 +22,9 @@ public sealed class SlaveController : Component
 
     public Action<Vector2>? DropParticle { get; set; }
 
+    /// <summary>Opens the delivery of one porter's souvenir into the store.</summary>
+    public Func<ISouvenirDelivery>? Delivery { get; set; }
+
     public CountrySlave? TempSlave { get; private set; }
 
     public void SpawnSlave(LocationType location)
@@ -33,6 +36,7 @@ public sealed class SlaveController : Component
 
         ApearenceParticle?.Invoke(HomePoint);
         var slave = SlavePrefab(GameObject);
+        slave.Delivery = Delivery?.Invoke();
         TempSlave = slave;
         slave.CallSlave(location, HomePoint, DropPoint, () =>
         {

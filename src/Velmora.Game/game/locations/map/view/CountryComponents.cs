@@ -1,0 +1,142 @@
+using CodeBase.Infrastructure.Locations;
+using Velmora.Engine.Scenes;
+
+namespace Bucket;
+
+/// <summary>
+/// The parts of one location on the map and the two ways to show them: enabled (opened: graphics, leader,
+/// producing clock) or disabled (covered: clouds and the purchase board). Graphics and clouds are built the
+/// first time they are needed; an opened location's graphics are only shown again afterwards.
+/// </summary>
+public sealed class CountryComponents : Component
+{
+    private GameObject? _graphics;
+    private CloudBarrier? _clouds;
+
+    public CountryProductionClock? CountryProductionClock { get; set; }
+
+    public CountryPack? CountryPackReference { get; set; }
+
+    public OpenLocationButton? OpenLocationButton { get; set; }
+
+    /// <summary>The location's info menu holder (the leader's menu); shown only while opened.</summary>
+    public GameObject? CountryInfoHolder { get; set; }
+
+    /// <summary>The particles played when the location is upgraded.</summary>
+    public GameObject? UpgradeEffect { get; set; }
+
+    public CountryMessageComponent? CountryMessage { get; set; }
+
+    /// <summary>Builds the location's graphics under the given parent (its content reference).</summary>
+    public Func<GameObject, GameObject>? CountryPrefab { get; set; }
+
+    /// <summary>Builds the cloud cover under the given parent (its content reference).</summary>
+    public Func<GameObject, CloudBarrier>? CloudPrefab { get; set; }
+
+    /// <summary>The graphics live under this object; the location's own by default.</summary>
+    public GameObject? GraphicsParent { get; set; }
+
+    public CloudBarrier? Clouds => _clouds;
+
+    public GameObject? Graphics => _graphics;
+
+    public void EnableComponents(LocationType location, bool initialize, bool volcanoUnlock)
+    {
+        CountryInfoHolder?.SetActive(true);
+        if (CountryProductionClock is { } clock)
+        {
+            clock.GameObject.SetActive(true);
+            if (volcanoUnlock)
+            {
+                clock.VolcanoUnlock();
+            }
+            else
+            {
+                clock.Setup(initialize);
+            }
+        }
+
+        UpgradeEffect?.SetActive(true);
+        CountryPackReference?.Activate(volcanoUnlock);
+        ClearClouds();
+        OpenLocationButton?.Hide();
+        ShowGraphics();
+    }
+
+    public void DisableComponents(bool withoutClouds)
+    {
+        CountryInfoHolder?.SetActive(false);
+        CountryProductionClock?.DisableClock(() => CountryProductionClock.GameObject.SetActive(false));
+        if (!withoutClouds)
+        {
+            LoadClouds();
+        }
+
+        UpgradeEffect?.SetActive(false);
+        if (CountryPackReference is { } pack)
+        {
+            pack.Deactivate();
+            pack.GameObject.SetActive(false);
+        }
+
+        _graphics?.SetActive(false);
+    }
+
+    /// <summary>Hides the board of a location whose parts are held by the volcano.</summary>
+    public void BlockComponents() => OpenLocationButton?.Hide();
+
+    public void OnSpeedUpApplied() => CountryProductionClock?.ChangeClockSpeed();
+
+    public void OnSpeedUpFinished()
+    {
+        // The running cycle keeps its shortened time; the next one is timed at the normal speed.
+    }
+
+    public void SetCountryMessage(string message, float delay) => CountryMessage?.Show(message, delay);
+
+    public CountryPack? GetCountryPack() => CountryPackReference;
+
+    public GameObject? GetUpgradeEffectController() => UpgradeEffect;
+
+    public GameObject? GetCountryInfoController() => CountryInfoHolder;
+
+    private void ShowGraphics()
+    {
+        if (_graphics is not null)
+        {
+            _graphics.SetActive(true);
+            return;
+        }
+
+        if (CountryPrefab is not null)
+        {
+            _graphics = CountryPrefab(GraphicsParent ?? GameObject);
+        }
+    }
+
+    private void LoadClouds()
+    {
+        if (_clouds is { GameObject.IsDestroyed: false } || CloudPrefab is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _clouds = CloudPrefab(GameObject);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            Engine.Log.Error("Error with load cloud - " + GameObject.Name + ": " + e.Message);
+        }
+    }
+
+    private void ClearClouds()
+    {
+        if (_clouds is { GameObject.IsDestroyed: false } clouds)
+        {
+            clouds.DestroyCallback = () => _clouds = null;
+            clouds.Clear();
+        }
+    }
+}
