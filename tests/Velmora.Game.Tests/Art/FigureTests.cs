@@ -67,6 +67,9 @@ public class FigureTests
         { "button", p => ButtonArt.Draw(p, new(0.98f, 0.5f), Palette.Primary, false) },
         { "dialog", p => PanelArt.Dialog(p, new(0.98f, 0.98f), Palette.Secondary) },
         { "store panel", p => StoreArt.Panel(p, new(0.98f, 0.6f)) },
+        { "locked line", p => StoreArt.LockedLine(p, new(0.98f, 0.3f)) },
+        { "volcano ash", VolcanoArt.Locker },
+        { "lava cracks", p => { for (var i = 0; i < VolcanoArt.Cracks; i++) VolcanoArt.Crack(p, i); } },
     };
 
     [Theory]

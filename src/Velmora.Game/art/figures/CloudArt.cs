@@ -18,8 +18,9 @@ public static class CloudArt
     /// </summary>
     public static readonly IReadOnlyList<Placement> Cover =
     [
-        new(V(-0.24f, 0.24f), 0.55f, 0), new(V(0.22f, 0.25f), 0.5f, 1), new(V(0.0f, -0.02f), 0.6f, 2),
-        new(V(-0.25f, -0.24f), 0.5f, 3), new(V(0.24f, -0.25f), 0.52f, 0),
+        new(V(0.0f, 0.3f), 0.5f, 3), new(V(-0.24f, 0.22f), 0.55f, 0), new(V(0.24f, 0.24f), 0.52f, 1),
+        new(V(0.0f, 0.0f), 0.62f, 2), new(V(-0.25f, -0.24f), 0.5f, 3), new(V(0.24f, -0.25f), 0.52f, 0),
+        new(V(0.0f, -0.3f), 0.46f, 1),
     ];
 
     // Puffs of each variant: centre and radius in the unit box; the first puff is the base.

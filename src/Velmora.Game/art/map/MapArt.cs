@@ -66,6 +66,25 @@ public static class MapArt
         }
     }
 
+    /// <summary>One piece of land of the world map: where it lies and its half size.</summary>
+    public readonly record struct Island(Vector2 Center, Vector2 HalfSize);
+
+    /// <summary>
+    /// The whole map background in one call, for a renderer to cache: the sea over
+    /// <paramref name="halfExtent"/>, a sandy island under every location, and roads between the islands
+    /// given as pairs of points.
+    /// </summary>
+    public static void World(Painter p, Vector2 halfExtent, ReadOnlySpan<Island> islands,
+        ReadOnlySpan<(Vector2 From, Vector2 To)> roads)
+    {
+        Sea(p, halfExtent * 2);
+        for (var i = 0; i < islands.Length; i++)
+            Land(p, islands[i].Center, islands[i].HalfSize, Palette.Sand, i);
+        var width = halfExtent.X * 0.012f;
+        foreach (var (from, to) in roads)
+            Path(p, from, to, width);
+    }
+
     private static uint Hash(int value)
     {
         var x = (uint)value * 0x9E3779B1u;
