@@ -10,7 +10,14 @@ namespace CodeBase.Infrastructure.Art;
 /// </summary>
 public sealed record LocationPalette(Rgba Ground, Rgba Main, Rgba Accent, Rgba Pop, Rgba Tint)
 {
-    public static LocationPalette For(LocationType location) => location switch
+    // Built once: drawings look their palette up every frame.
+    private static readonly Dictionary<LocationType, LocationPalette> _all =
+        Enum.GetValues<LocationType>().ToDictionary(l => l, Create);
+
+    public static LocationPalette For(LocationType location) =>
+        _all.TryGetValue(location, out var palette) ? palette : _all[LocationType.NONE];
+
+    private static LocationPalette Create(LocationType location) => location switch
     {
         LocationType.RUSSIA => new(Hex("#e6f0fa"), Hex("#d8454a"), Hex("#3a8f6a"), Hex("#f2c14e"), Hex("#cfe3f7")),
         LocationType.CHINA => new(Hex("#93d389"), Hex("#d8433a"), Hex("#2f7478"), Hex("#f3c34b"), Hex("#fbe3c8")),
