@@ -14,8 +14,7 @@ public static class LoadingScene
 
     private static readonly Rgba Backdrop = Rgba.Hex("#1d3b53");
     private static readonly Rgba BarTrack = Rgba.Hex("#0f2233");
-    private static readonly Rgba BarFill = Rgba.Hex("#f2b84b");
-    private static readonly Rgba TransitColor = Rgba.Hex("#10202e");
+    internal static readonly Rgba BarFill = Rgba.Hex("#f2b84b");
 
     public static void Build(Scene scene, BootPlatform platform)
     {
@@ -32,7 +31,7 @@ public static class LoadingScene
         titleText.Height = 110f;
 
         var bootObject = BuildProgress(canvasObject);
-        var transit = BuildTransit(scene);
+        var transit = TransitView.Build(scene, covering: false);
 
         var vantor = scene.CreateObject(nameof(VantorController)).AddComponent<VantorController>();
         vantor.Sdk = platform.Vantor;
@@ -77,30 +76,5 @@ public static class LoadingScene
         text.Tint = Rgba.White.WithAlpha(0f);
         bootObject.LoadingText = text;
         return bootObject;
-    }
-
-    private static Transit BuildTransit(Scene scene)
-    {
-        var root = scene.CreateObject(nameof(Transit));
-        root.AddComponent<Canvas>().SortingOrder = 200;
-        var transit = root.AddComponent<Transit>();
-
-        var image = root.AddChild("TransitImage");
-        var box = image.AddComponent<BoxRenderer>().Configure(new Vector2(720f, 4000f), 0f, TransitColor);
-        box.Tint = Rgba.White.WithAlpha(0f);
-        transit.TransitImage = box;
-
-        var particles = root.AddChild("Particles");
-        particles.Transform.LocalScale = Vector2.Zero;
-        particles.AddComponent<ShapeRenderer>().Drawing = painter =>
-        {
-            for (var i = 0; i < 12; i++)
-            {
-                var angle = i * MathF.Tau / 12f;
-                painter.Circle(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 260f, 26f, BarFill.WithAlpha(0.8f));
-            }
-        };
-        transit.ParticleParent = particles.Transform;
-        return transit;
     }
 }

@@ -22,15 +22,20 @@ public static class MainLocationScene
     public static void Build(Scene scene)
     {
         scene.CreateObject(nameof(LinkHandlerInstaller)).AddComponent<LinkHandlerInstaller>();
-        BuildCamera(scene);
-        BuildInterface(scene);
+        var transit = TransitView.Build(scene, covering: true);
+        BuildCamera(scene, transit);
+        var canvas = BuildInterface(scene);
+        var popup = PopupView.Build(canvas);
+        scene.CreateObject(nameof(MainSceneInstaller)).AddComponent<MainSceneInstaller>(i => i.PopupComponent = popup);
     }
 
-    private static void BuildCamera(Scene scene)
+    private static void BuildCamera(Scene scene, Transit transit)
     {
         var cameraObject = scene.CreateObject("MainCamera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = ViewUtils.BaseScreenHalfHeight;
+        // The camera opens the scene: it lifts the transit once its entrance delay is over.
+        cameraObject.AddComponent<CameraTransitionController>(c => c.transit = transit.CloseTransit);
 
         // Drawn around the view centre wherever the camera goes, so no edge of the sea ever shows.
         var sea = cameraObject.AddChild("MapBackground");
@@ -39,7 +44,7 @@ public static class MainLocationScene
             painter.Rect(Vector2.Zero, camera.HalfExtents * 2f + Vector2.One, MapBackground);
     }
 
-    private static void BuildInterface(Scene scene)
+    private static GameObject BuildInterface(Scene scene)
     {
         var canvas = scene.CreateObject("MainCanvas");
         canvas.AddComponent<Canvas>();
@@ -47,6 +52,7 @@ public static class MainLocationScene
         topBar.AddComponent<TopBarLayout>();
         topBar.AddComponent<BoxRenderer>().Configure(new Vector2(720f, TopBarHeight), 0f, TopBarColor);
         DownStoreBuilder.Build(canvas);
+        return canvas;
     }
 }
 

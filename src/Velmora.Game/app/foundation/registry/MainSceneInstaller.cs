@@ -1,0 +1,26 @@
+using Corvane.Tidewell.Library.View;
+using Microsoft.Extensions.DependencyInjection;
+using Velmora.Engine.Scenes;
+
+namespace CodeBase.Infrastructure;
+
+/// <summary>Declares the main scene's bindings when the scene wakes.</summary>
+public sealed class MainSceneInstaller : Component
+{
+    private PopupComponent? _popupComponent;
+
+    public PopupComponent PopupComponent
+    {
+        get => ApplicationLibrary.Wiring.Require(_popupComponent, this, nameof(PopupComponent));
+        set => _popupComponent = value;
+    }
+
+    public override void Awake() => InstallBindings();
+
+    public void InstallBindings()
+    {
+        var services = new ServiceCollection();
+        services.AddSingleton<IPopupMessage>(PopupComponent);
+        MainSceneContext.Install(services);
+    }
+}
