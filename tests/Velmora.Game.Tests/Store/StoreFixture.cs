@@ -23,7 +23,7 @@ internal sealed class StoreFixture : IDisposable
         MessengerKeys.PRODUCTION_SOLED, MessengerKeys.PRODUCTION_SOLED_BY_CLICK,
         MessengerKeys.PRODUCTION_SOLED_WITH_1_MERGE, MessengerKeys.PRODUCTION_SOLED_WITH_3_MERGE,
         MessengerKeys.MERGED_SOUVENIR, MessengerKeys.STORE_EXPANDED, MessengerKeys.STORE_MINIMIZED,
-        MessengerKeys.SOUVENIR_CREATED,
+        MessengerKeys.SOUVENIR_CREATED, MessengerKeys.TUTORIAL_BUTTON_PRESSED,
     ];
 
     public StoreFixture()
@@ -105,9 +105,15 @@ internal sealed class StoreFixture : IDisposable
     /// <summary>Presses <paramref name="item"/>, holds it long enough to lift, and drags to <paramref name="to"/>.</summary>
     public void LiftAndDrag(CountryPrizeItemUI item, Vector2 to)
     {
-        var from = ScreenOf(item);
-        Engine.Context.Input.PointerDown(from);
+        Engine.Context.Input.PointerDown(ScreenOf(item));
         Engine.Step(0.2);
+        DragTo(to);
+    }
+
+    /// <summary>Moves the pressed pointer to <paramref name="to"/> in a few steps.</summary>
+    public void DragTo(Vector2 to)
+    {
+        var from = Engine.Context.Input.Position;
         const int moves = 8;
         for (var i = 1; i <= moves; i++)
         {
