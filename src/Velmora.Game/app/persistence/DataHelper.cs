@@ -89,32 +89,11 @@ public sealed partial class DataHelper : IDataService
         _store = null;
     }
 
-    public long GetLong(string key)
-    {
-        var record = Get<HashedLong>(key);
-        if (record == null)
-            return 0;
-        Check(record);
-        return record.Value;
-    }
+    public long GetLong(string key) => Read(Get<HashedLong>(key), 0L);
 
-    public double GetDouble(string key)
-    {
-        var record = Get<HashedDouble>(key);
-        if (record == null)
-            return 0;
-        Check(record);
-        return record.Value;
-    }
+    public double GetDouble(string key) => Read(Get<HashedDouble>(key), 0d);
 
-    public string GetString(string key)
-    {
-        var record = Get<HashedString>(key);
-        if (record == null)
-            return string.Empty;
-        Check(record);
-        return record.Value ?? string.Empty;
-    }
+    public string GetString(string key) => Read(Get<HashedString>(key), string.Empty) ?? string.Empty;
 
     public long GetPrefLong(string key) => Get<PrefLong>(key)?.Value ?? 0;
 
@@ -187,6 +166,15 @@ public sealed partial class DataHelper : IDataService
 
     public void SetDateTime(string key, DateTime value) =>
         SetString(key, value.ToString(DateTimeFormat, CultureInfo.InvariantCulture));
+
+    /// <summary>The checked value of the record; <paramref name="none"/> when there is no record (none is made).</summary>
+    private TValue Read<TValue>(HashedData<TValue>? record, TValue none)
+    {
+        if (record == null)
+            return none;
+        Check(record);
+        return record.Value;
+    }
 
     private void Check<TValue>(HashedData<TValue> record)
     {

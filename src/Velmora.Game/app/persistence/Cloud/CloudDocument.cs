@@ -12,10 +12,8 @@ public static class CloudDocument
 {
     public const string SAVING_DATA_TIME_KEY = "SavingHelper_save_time";
 
-    public static string Serialize(IReadOnlyDictionary<Type, DataRecord[]> data, DateTimeOffset savedAt)
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+    public static string Serialize(IReadOnlyDictionary<Type, DataRecord[]> data, DateTimeOffset savedAt) =>
+        Json(writer =>
         {
             writer.WriteStartObject();
             foreach (var kind in RecordKinds.All)
@@ -26,10 +24,7 @@ public static class CloudDocument
 
             writer.WriteString(SAVING_DATA_TIME_KEY, savedAt.UtcTicks.ToString(CultureInfo.InvariantCulture));
             writer.WriteEndObject();
-        }
-
-        return Encoding.UTF8.GetString(buffer.ToArray());
-    }
+        });
 
     /// <summary>
     /// The records of <paramref name="document"/>, or null with the reason when it is not a document of this
@@ -65,17 +60,20 @@ public static class CloudDocument
         }
     }
 
-    private static string RecordsJson(DataRecord[] records)
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+    private static string RecordsJson(DataRecord[] records) =>
+        Json(writer =>
         {
             writer.WriteStartArray();
             foreach (var record in records)
                 WriteRecord(writer, record);
             writer.WriteEndArray();
-        }
+        });
 
+    private static string Json(Action<Utf8JsonWriter> write)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+            write(writer);
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 

@@ -31,14 +31,9 @@ public sealed class SavingHelper(IDataService dataService, ICloudSaveService clo
 
     public void SaveGame(Action<bool> onComplete)
     {
-        if (InAction)
-        {
-            onComplete(false);
+        if (!Begin(onComplete))
             return;
-        }
-
         _completeSaveHandler = onComplete;
-        InAction = true;
         cloud.SynchronizeCompleted += OnGameSaved;
         cloud.SetString(DATA_KEY, SerializeSavingData(dataService.GetData()));
         cloud.Synchronize();
@@ -46,14 +41,9 @@ public sealed class SavingHelper(IDataService dataService, ICloudSaveService clo
 
     public void LoadCloudData(Action<bool> onComplete)
     {
-        if (InAction)
-        {
-            onComplete(false);
+        if (!Begin(onComplete))
             return;
-        }
-
         _completeLoadHandler = onComplete;
-        InAction = true;
         cloud.SynchronizeCompleted += GetCloudProgress;
         cloud.Synchronize();
     }
@@ -71,6 +61,19 @@ public sealed class SavingHelper(IDataService dataService, ICloudSaveService clo
         if (data == null)
             log.Error($"The cloud save is not a document of this game ({fault}); nothing was loaded");
         return data;
+    }
+
+    /// <summary>Starts an operation, or reports failure at once while another one runs.</summary>
+    private bool Begin(Action<bool> onComplete)
+    {
+        if (InAction)
+        {
+            onComplete(false);
+            return false;
+        }
+
+        InAction = true;
+        return true;
     }
 
     private void OnGameSaved(bool success)
