@@ -15,6 +15,9 @@ public class FigureTests
         foreach (var pose in Enum.GetValues<PorterPose>())
         foreach (var phase in Phases)
             Assert.True(ArtProbe.FitsUnitBox(ArtProbe.Render(p => PorterArt.Draw(p, pose, phase))), $"porter {pose} {phase}");
+        foreach (var souvenir in Enum.GetValues<LocationPrizeType>())
+            Assert.True(ArtProbe.FitsUnitBox(ArtProbe.Render(p => p.Inset(PorterArt.CarryPoint, PorterArt.CarryScale,
+                ArtCatalogue.Souvenir(souvenir)))), $"carried {souvenir}");
 
         foreach (var leader in Enum.GetValues<LocationType>())
         foreach (var pose in Enum.GetValues<LeaderPose>())
