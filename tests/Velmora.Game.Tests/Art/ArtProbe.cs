@@ -84,6 +84,8 @@ internal static class ArtProbe
 
     public static bool FitsUnitBox(DrawList list)
     {
+        if (list.Count == 0)
+            return true;
         var (min, max) = Bounds(list);
         const float limit = 0.5f + 0.005f;
         return min.X >= -limit && min.Y >= -limit && max.X <= limit && max.Y <= limit;
