@@ -2,6 +2,7 @@ using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 using CodeBase.ApplicationLibrary.Fly;
 using CodeBase.Infrastructure.Locations;
+using CodeBase.Infrastructure.Monetisation;
 using Microsoft.Extensions.DependencyInjection;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
@@ -35,6 +36,7 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project)
         Given(services, project.AddComponent<AnimationSource>());
         Given<ICoroutineManager>(services, project.AddComponent<CoroutineUtils>());
         Given<IFactoryManager>(services, project.AddComponent<FactoryUtils>());
+        Given(services, project.AddComponent<AdvertisingManager>());
 
         services.AddSingleton<ILocationPrizeItemManager, LocationPrizeItemUtils>();
         services.AddSingleton<ICountryManager, CountryUtils>();

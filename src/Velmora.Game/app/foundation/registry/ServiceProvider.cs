@@ -2,6 +2,7 @@ using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 using CodeBase.ApplicationLibrary.Fly;
 using CodeBase.Infrastructure.Locations;
+using CodeBase.Infrastructure.Monetisation;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace CodeBase.Infrastructure;
@@ -40,6 +41,8 @@ public sealed class ServiceProvider
 
     public static ICountryManager ICountryManager => Slot<ICountryManager>.Value;
 
+    public static AdvertisingManager AdvertisingManager => Slot<AdvertisingManager>.Value;
+
     internal static ServiceProvider? Instance => _instance;
 
     public void CatchServices()
@@ -53,6 +56,7 @@ public sealed class ServiceProvider
         Catch<IFactoryManager>(container);
         Catch<ILocationPrizeItemManager>(container);
         Catch<ICountryManager>(container);
+        Catch<AdvertisingManager>(container);
     }
 
     /// <summary>Empties every slot; for a new game in the same process (tests, a fresh boot).</summary>
