@@ -79,4 +79,21 @@ public sealed class BootSequenceTests
         Assert.Contains(game.Log.Lines, l => l.Contains("Vantor services started", StringComparison.Ordinal));
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains(secret, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void With_a_window_the_boot_waits_on_the_consent_panel_until_the_player_accepts()
+    {
+        using var game = new GameHarness(headless: false);
+
+        game.Step(10);
+        Assert.Equal(LoadingScene.Key, game.ActiveScene?.Key);
+        Assert.Equal(0, ServiceProvider.IDataService.GetLong(VantorController.GdprKey));
+        Assert.Contains(game.Engine.Localization.Get(BootObject.CheckContentInfoKey), game.Texts());
+        Assert.Contains("Accept", game.Texts());
+
+        game.Tap(ConsentPanel.AcceptButtonName);
+        game.BootToMainScene();
+
+        Assert.Equal(1, ServiceProvider.IDataService.GetLong(VantorController.GdprKey));
+    }
 }

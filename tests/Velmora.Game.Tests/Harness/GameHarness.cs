@@ -20,14 +20,15 @@ public sealed class GameHarness : IDisposable
 
     private readonly bool _ownsFolder;
 
-    public GameHarness(ulong seed = 1, DateTimeOffset? start = null, string? dataDirectory = null)
+    /// <param name="headless">False plays as if a window were open: nobody answers the consent panel but a tap.</param>
+    public GameHarness(ulong seed = 1, DateTimeOffset? start = null, string? dataDirectory = null, bool headless = true)
     {
         _ownsFolder = dataDirectory is null;
         DataDirectory = dataDirectory
             ?? Path.Combine(Path.GetTempPath(), "velmora-tests", "game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
         Clock = new FakeTimeProvider(start ?? new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
-        Game = new VelmoraGame(new VelmoraGameOptions(DataDirectory, AssetsDirectory, seed, Clock, Headless: true, Log));
+        Game = new VelmoraGame(new VelmoraGameOptions(DataDirectory, AssetsDirectory, seed, Clock, headless, Log));
     }
 
     /// <summary>The repository's assets folder, found from the test binaries.</summary>
