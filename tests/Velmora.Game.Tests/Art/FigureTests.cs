@@ -72,6 +72,8 @@ public class FigureTests
         { "store panel", p => StoreArt.Panel(p, new(0.98f, 0.6f)) },
         { "locked line", p => StoreArt.LockedLine(p, new(0.98f, 0.3f)) },
         { "volcano ash", VolcanoArt.Locker },
+        { "bronze chest", p => TreasureArt.Chest(p, 0, false) }, { "gold chest open", p => TreasureArt.Chest(p, 2, true) },
+        { "bank", TreasureArt.Bank },
         { "lava cracks", p => { for (var i = 0; i < VolcanoArt.Cracks; i++) VolcanoArt.Crack(p, i); } },
     };
 
