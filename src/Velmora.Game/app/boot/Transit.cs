@@ -20,8 +20,8 @@ public sealed class Transit : Component
         set => _particleParent = value;
     }
 
-    /// <summary>The engine has no particle systems; a transit without one only scales and fades.</summary>
-    public Action? RoundParticle { get; set; }
+    /// <summary>Optional: a transit without its burst only scales and fades.</summary>
+    public ParticleBurst? RoundParticle { get; set; }
 
     public Renderer TransitImage
     {
@@ -31,7 +31,7 @@ public sealed class Transit : Component
 
     public void ShowTransit()
     {
-        RoundParticle?.Invoke();
+        RoundParticle?.Play();
         ParticleParent.DoScale(new Vector2(2f, 2f), ShowSeconds).SetEase(Ease.InOutSine);
         TransitImage.DoFade(1f, ShowSeconds).SetEase(Ease.InOutSine);
     }

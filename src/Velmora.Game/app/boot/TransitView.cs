@@ -34,6 +34,15 @@ public static class TransitView
             }
         };
         transit.ParticleParent = particles.Transform;
+        transit.RoundParticle = particles.AddComponent<ParticleBurst>(burst =>
+        {
+            burst.PlayOnAwake = false;
+            burst.Count = 24;
+            burst.Speed = 320f;
+            burst.Size = 12f;
+            burst.Duration = 0.75f;
+            burst.Color = LoadingScene.BarFill;
+        });
         return transit;
     }
 }
