@@ -2,6 +2,7 @@ using System.Numerics;
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Fly;
 using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Audio;
 using Velmora.Engine.Scenes;
 using Velmora.Game.Tests.Harness;
 
@@ -13,7 +14,7 @@ public sealed class AnimationSourceTests : IDisposable
     private readonly TestEngine _engine = new();
     private readonly AnimationSource _fly;
     private readonly GameObject _counter;
-    private readonly List<string> _cues = [];
+    private readonly List<MusicType> _cues = [];
     private int _completions;
 
     public AnimationSourceTests()
@@ -66,7 +67,7 @@ public sealed class AnimationSourceTests : IDisposable
         Fly(AnimateObjectType.MONEY, 5);
         _engine.Step(3);
 
-        Assert.Equal(5, _cues.Count(c => c == "MONEY_COUNTER"));
+        Assert.Equal(5, _cues.Count(c => c == MusicType.MONEY_COUNTER));
         Assert.True(peak > 1.2f, $"the counter grew only to {peak}");
         Assert.Equal(Vector2.One, _counter.Transform.LocalScale);
     }

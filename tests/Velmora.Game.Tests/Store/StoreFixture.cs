@@ -2,6 +2,7 @@ using System.Numerics;
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Fly;
 using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Store;
 using Velmora.Engine.Scenes;
@@ -29,7 +30,7 @@ internal sealed class StoreFixture : IDisposable
     public StoreFixture()
     {
         ResetStatics();
-        StoreWiring.PlaySound = Sounds.Add;
+        StoreWiring.PlaySound = (cue, _) => Sounds.Add(cue);
         StoreWiring.Report = (name, properties) => Reports.Add((name, properties));
         StoreWiring.LockCamera = locked => CameraLocked = locked;
         CountryPrizeUtils.Setup(Data);
@@ -75,7 +76,7 @@ internal sealed class StoreFixture : IDisposable
 
     public bool CameraLocked { get; private set; }
 
-    public List<string> Sounds { get; } = [];
+    public List<MusicType> Sounds { get; } = [];
 
     public List<(string Name, IReadOnlyDictionary<string, object>? Properties)> Reports { get; } = [];
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CodeBase.ApplicationLibrary;
+using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Store;
 using CodeBase.Infrastructure.Tutorial;
 
@@ -44,7 +45,7 @@ public sealed class StorePanelTests : IDisposable
         Assert.False(_f.Store.IsShowing);
         Assert.Equal(0f, _f.Store.Parts.Panel.Transform.LocalPosition.Y, 3);
         Assert.Single(_f.Events, e => e.Key == MessengerKeys.STORE_MINIMIZED);
-        Assert.Contains("SWITCH_OFF", _f.Sounds);
+        Assert.Contains(MusicType.SWITCH_OFF, _f.Sounds);
         Assert.False(_f.CameraLocked);
         Assert.Equal([TutorialButtonType.EXPAND_STORE, TutorialButtonType.MINIMIZE_STORE], _f.Events
             .Where(e => e.Key == MessengerKeys.TUTORIAL_BUTTON_PRESSED)

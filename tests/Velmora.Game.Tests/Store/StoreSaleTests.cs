@@ -1,4 +1,5 @@
 using CodeBase.ApplicationLibrary;
+using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Store;
 
@@ -46,7 +47,7 @@ public sealed class StoreSaleTests : IDisposable
 
         Assert.Equal(StoreFixture.Income, _f.Money);
         Assert.Equal(1, CountryPrizeUtils.GetSoledSouvenirs(LocationType.RUSSIA));
-        Assert.Single(_f.Sounds, "SELL_SOUVENIR");
+        Assert.Single(_f.Sounds, MusicType.SELL_SOUVENIR);
     }
 
     [Theory]
@@ -102,7 +103,7 @@ public sealed class StoreSaleTests : IDisposable
         _f.Engine.Step(2);
 
         Assert.Contains(item, _f.Items);
-        Assert.Contains("TAP_SOUVENIR", _f.Sounds);
+        Assert.Contains(MusicType.TAP_SOUVENIR, _f.Sounds);
         Assert.Equal(0, _f.Money);
     }
 
@@ -116,7 +117,7 @@ public sealed class StoreSaleTests : IDisposable
 
         Assert.Empty(_f.Items);
         Assert.Equal(4 * StoreFixture.Income, _f.Money);
-        Assert.Single(_f.Sounds, "SELL_SOUVENIR");
+        Assert.Single(_f.Sounds, MusicType.SELL_SOUVENIR);
     }
 
     [Fact]

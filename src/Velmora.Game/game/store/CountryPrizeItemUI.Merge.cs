@@ -1,4 +1,5 @@
 using CodeBase.ApplicationLibrary;
+using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Activities;
 using Velmora.Engine.Input;
 
@@ -76,7 +77,7 @@ public sealed partial class CountryPrizeItemUI : IPointerDownHandler, IPointerUp
     {
         ItemHightlighted = true;
         _liftedThisPress = true;
-        StoreWiring.PlaySound("POINTER_DOWN_MERGE");
+        Store.Play(MusicType.POINTER_DOWN_MERGE);
         StoreWiring.LockCamera(true);
         _copy = Store.CreateMovableCopy(this);
         View.SetLifted(true);
@@ -120,7 +121,7 @@ public sealed partial class CountryPrizeItemUI : IPointerDownHandler, IPointerUp
         DestroyCopy();
         if (target is { State.Discount: false, State.Gone: false })
             Merge(target);
-        StoreWiring.PlaySound("POINTER_UP_MERGE");
+        Store.Play(MusicType.POINTER_UP_MERGE);
     }
 
     private void DestroyCopy()
@@ -153,7 +154,7 @@ public sealed partial class CountryPrizeItemUI : IPointerDownHandler, IPointerUp
         Messenger.Broadcast(MessengerKeys.MERGED_SOUVENIR,
             new Bundle().Set(BundleKeys.DAILY_TASK_TYPE, DailyTaskType.MERGE_SOUVENIR));
         Store.PayOut(Transform.Position, MergeCoins, State.Price * MergeRewardShare);
-        StoreWiring.PlaySound("MERGE_VARIANT_1");
+        Store.Play(MusicType.MERGE_VARIANT_1);
         StoreWiring.AfterMerge();
     }
 }

@@ -1,4 +1,5 @@
 using CodeBase.ApplicationLibrary;
+using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
@@ -68,7 +69,7 @@ public sealed partial class CountryPrizeItemUI : Component, IPointerClickHandler
         // The release that ends a long press is not a tap.
         if (_liftedThisPress)
             return;
-        StoreWiring.PlaySound("TAP_SOUVENIR");
+        Store.Play(MusicType.TAP_SOUVENIR);
         if (State.SellsOnTap)
             SellItem(withSound: true);
     }
@@ -82,7 +83,7 @@ public sealed partial class CountryPrizeItemUI : Component, IPointerClickHandler
         var coins = SouvenirSale.Sell(State.LocationPrizeType, State.MergedLevel, State.Discount);
         State.TryRetire();
         if (withSound)
-            StoreWiring.PlaySound("SELL_SOUVENIR");
+            Store.Play(MusicType.SELL_SOUVENIR);
         StoreWiring.Report("ITEM_SELL", new Dictionary<string, object>
         {
             ["method"] = State.Discount ? "autosell" : "by-tap",

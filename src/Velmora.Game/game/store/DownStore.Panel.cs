@@ -1,5 +1,6 @@
 using System.Numerics;
 using CodeBase.ApplicationLibrary;
+using CodeBase.Infrastructure.Audio;
 using CodeBase.ApplicationLibrary.Fly;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Tutorial;
@@ -31,7 +32,7 @@ public sealed partial class DownStore
         if (_targetShowing)
             return;
         SlidePanel(showing: true);
-        StoreWiring.PlaySound("SWITCH_ON");
+        Play(MusicType.SWITCH_ON);
         StoreWiring.Report("UI_MERGE_EXPEND", null);
         Messenger.Broadcast(MessengerKeys.STORE_EXPANDED);
         Messenger.Broadcast(MessengerKeys.TUTORIAL_BUTTON_PRESSED,
@@ -43,7 +44,7 @@ public sealed partial class DownStore
         if (!_targetShowing)
             return;
         SlidePanel(showing: false);
-        StoreWiring.PlaySound("SWITCH_OFF");
+        Play(MusicType.SWITCH_OFF);
         StoreWiring.Report("UI_MERGE_COLLAPSE", null);
         Messenger.Broadcast(MessengerKeys.STORE_MINIMIZED);
         Messenger.Broadcast(MessengerKeys.TUTORIAL_BUTTON_PRESSED,

@@ -1,6 +1,8 @@
 using System.Numerics;
 using CodeBase.ApplicationLibrary;
+using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Locations;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 
@@ -91,7 +93,7 @@ public sealed partial class DownStore : Component
         _slots.Hold(slot, item);
         item.Transform.LocalPosition = DownStoreLayout.SlotPosition(_slots.IndexOf(slot));
         item.Enable(type, Income(type));
-        StoreWiring.PlaySound("SET_SOUVENIR_IN_STORE");
+        Play(MusicType.SET_SOUVENIR_IN_STORE);
         return item;
     }
 
@@ -110,8 +112,8 @@ public sealed partial class DownStore : Component
         foreach (var item in items)
             item.SellItem(withSound: false);
         if (items.Length > 0)
-            StoreWiring.PlaySound("SELL_SOUVENIR");
-        StoreWiring.PlaySound("SWITCH_ON");
+            Play(MusicType.SELL_SOUVENIR);
+        Play(MusicType.SWITCH_ON);
     }
 
     /// <summary>Lets the player tap and drag every item (the tutorial hands out restricted ones first).</summary>
@@ -124,13 +126,13 @@ public sealed partial class DownStore : Component
     public void Pause()
     {
         if (_pause.Pause())
-            StoreWiring.PlaySound("SWITCH_ON");
+            Play(MusicType.SWITCH_ON);
     }
 
     public void Continue()
     {
         if (_pause.Continue())
-            StoreWiring.PlaySound("SWITCH_ON");
+            Play(MusicType.SWITCH_ON);
     }
 
     /// <summary>The extra line was bought: everything in the store is sold at full price and 30 slots open.</summary>
@@ -165,6 +167,8 @@ public sealed partial class DownStore : Component
 
     public GameObject GetProductionParent() => Parts.ProductionParent;
 
+    public AudioSource GetAudioSource() => Parts.AudioSource;
+
     public GameObject GetCountryPrizeItemViewMovableParent() => Parts.MovableParent;
 
     /// <summary>A screen point in the interface canvas's units.</summary>
@@ -174,6 +178,9 @@ public sealed partial class DownStore : Component
             ?? throw new InvalidOperationException("The store is not on a canvas");
         return Matrix3x2.Invert(canvas.ToScreen, out var toCanvas) ? Vector2.Transform(screen, toCanvas) : screen;
     }
+
+    /// <summary>Plays a store sound on the store's own source.</summary>
+    internal void Play(MusicType cue) => StoreWiring.PlaySound(cue, Parts.AudioSource);
 
     internal CountryPrizeItemViewMovable CreateMovableCopy(CountryPrizeItemUI item)
     {

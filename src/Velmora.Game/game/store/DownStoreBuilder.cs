@@ -1,5 +1,6 @@
 using System.Numerics;
 using CodeBase.Infrastructure.Art;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
@@ -71,6 +72,7 @@ public static class DownStoreBuilder
                 new Vector2(150f, 72f), DrawContinue),
             HideCanvasGroup = content,
             UpgradeButtonParent = upgrade.AddComponent<CanvasGroup>(),
+            AudioSource = root.AddComponent<AudioSource>(),
         };
         parts.ProductionParent.SortingOrder = 1;
         parts.MovableParent.SortingOrder = 2;

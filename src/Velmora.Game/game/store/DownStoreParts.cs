@@ -1,3 +1,4 @@
+using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 
@@ -32,6 +33,8 @@ internal sealed class DownStoreParts
 
     /// <summary>Content faded in while expanded.</summary>
     public required CanvasGroup HideCanvasGroup { get; init; }
+
+    public required AudioSource AudioSource { get; init; }
 
     /// <summary>The quick-upgrade button's group, faded out while expanded.</summary>
     public required CanvasGroup UpgradeButtonParent { get; init; }

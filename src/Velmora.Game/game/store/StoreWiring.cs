@@ -1,9 +1,12 @@
+using CodeBase.Infrastructure.Audio;
+using Velmora.Engine.Audio;
+
 namespace CodeBase.Infrastructure.Store;
 
 /// <summary>
-/// What the store asks of features that live elsewhere: premium purchases, the merge feature, the map camera,
-/// sounds, analytics and adverts. Wired at boot by their owners; until then the store plays without VIP or
-/// the extra line, merging open, silent, and with no adverts.
+/// What the store asks of features that live elsewhere: premium purchases, the merge feature, skills, analytics
+/// and adverts, plus the map camera and the sound service (wired here to their scene objects). Until their
+/// owners wire them at boot the store plays without VIP or the extra line, with merging open and no adverts.
 /// </summary>
 public static class StoreWiring
 {
@@ -18,10 +21,10 @@ public static class StoreWiring
     public static Func<Locations.LocationType, double> MergeSkillFactor { get; set; } = _ => 1d;
 
     /// <summary>Locks (true) or unlocks (false) the map camera while the player drags in the store.</summary>
-    public static Action<bool> LockCamera { get; set; } = _ => { };
+    public static Action<bool> LockCamera { get; set; } = LockMapCamera;
 
-    /// <summary>Plays a sound cue by its name (SELL_SOUVENIR, SWITCH_ON, ...).</summary>
-    public static Action<string> PlaySound { get; set; } = _ => { };
+    /// <summary>Plays a cue, on the store's own source when one is given.</summary>
+    public static Action<MusicType, AudioSource?> PlaySound { get; set; } = PlayOnMusicHelper;
 
     /// <summary>Sends an analytics event by its name (ITEM_SELL, UI_MERGE_EXPEND, ...) with its properties.</summary>
     public static Action<string, IReadOnlyDictionary<string, object>?> Report { get; set; } = (_, _) => { };
@@ -32,14 +35,26 @@ public static class StoreWiring
     /// <summary>The locked extra line was tapped (it opens the premium shop when that is open).</summary>
     public static Action OpenExtraLineShop { get; set; } = () => { };
 
+    private static void LockMapCamera(bool locked)
+    {
+        var camera = LinkHandler.CameraTransitionController;
+        if (locked)
+            camera.CloseInteractable();
+        else
+            camera.OpenInteractable();
+    }
+
+    private static void PlayOnMusicHelper(MusicType cue, AudioSource? source) =>
+        MusicHelper.Instance?.PlayMusic(cue, source);
+
     public static void Reset()
     {
         IsVip = () => false;
         HasExtraLine = () => false;
         CanMerge = () => true;
         MergeSkillFactor = _ => 1d;
-        LockCamera = _ => { };
-        PlaySound = _ => { };
+        LockCamera = LockMapCamera;
+        PlaySound = PlayOnMusicHelper;
         Report = (_, _) => { };
         AfterMerge = () => { };
         OpenExtraLineShop = () => { };

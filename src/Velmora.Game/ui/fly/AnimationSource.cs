@@ -1,5 +1,6 @@
 using System.Numerics;
 using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Audio;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 
@@ -31,8 +32,8 @@ public sealed class AnimationSource : Component
     /// <summary>Where idle icons wait; inactive, so nothing under it draws.</summary>
     public GameObject PoolTransform { get; private set; } = null!;
 
-    /// <summary>Plays a sound cue by name; wired to the sound service at boot.</summary>
-    public Action<string> PlayCue { get; set; } = _ => { };
+    /// <summary>Plays an arrival sound; the sound service unless a test listens instead.</summary>
+    public Action<MusicType> PlayCue { get; set; } = cue => MusicHelper.Instance?.PlayMusic(cue);
 
     /// <summary>Icons in the air right now (for tests and the statistics overlay).</summary>
     public int IconsInFlight { get; private set; }
@@ -115,9 +116,9 @@ public sealed class AnimationSource : Component
     /// <summary>What each arriving icon of <paramref name="objectType"/> does: the counter's sound, if it has one.</summary>
     public Action? SetAudio(AnimateObjectType objectType) => objectType switch
     {
-        AnimateObjectType.MONEY => () => PlayCue("MONEY_COUNTER"),
-        AnimateObjectType.STONES => () => PlayCue("STONES_COUNTER"),
-        AnimateObjectType.TICKETS or AnimateObjectType.MASSON_TICKETS => () => PlayCue("MASON_TICKETS_COUNTER"),
+        AnimateObjectType.MONEY => () => PlayCue(MusicType.MONEY_COUNTER),
+        AnimateObjectType.STONES => () => PlayCue(MusicType.STONES_COUNTER),
+        AnimateObjectType.TICKETS or AnimateObjectType.MASSON_TICKETS => () => PlayCue(MusicType.MASON_TICKETS_COUNTER),
         _ => null,
     };
 
@@ -176,11 +177,12 @@ public sealed class AnimationSource : Component
         ServiceProvider.IDelayedCallbackManager.Invoke(CompletionDelay, Run);
     }
 
-    private static GameObject ResolveParent(bool inDialogCanvas, Transform? target)
+    // The main canvas is the target's own; without a target, the active scene's interface.
+    private GameObject ResolveParent(bool inDialogCanvas, Transform? target)
     {
-        if (!inDialogCanvas && target?.GameObject.GetComponentInParent<Canvas>() is { } canvas)
-            return canvas.GameObject;
-        var container = LinkHandler.ApplicationDialogContainer;
-        return inDialogCanvas ? container.GetDialogCanvasRectTransform() : container.GetMainCanvasRectTransform();
+        if (inDialogCanvas)
+            return LinkHandler.ApplicationDialogContainer.GetDialogCanvasRectTransform();
+        var canvas = target?.GameObject.GetComponentInParent<Canvas>() ?? Engine.Scenes.Active?.FindComponent<Canvas>();
+        return canvas?.GameObject ?? LinkHandler.ApplicationDialogContainer.GetMainCanvasRectTransform();
     }
 }

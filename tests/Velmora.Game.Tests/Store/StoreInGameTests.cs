@@ -1,0 +1,44 @@
+using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Locations;
+using CodeBase.Infrastructure.Store;
+using Velmora.Game.Tests.Harness;
+
+namespace Velmora.Game.Tests.Store;
+
+// Guards the store inside the booted game: it is on the main canvas, takes taps, and a lift locks the map.
+public sealed class StoreInGameTests : IDisposable
+{
+    private readonly GameHarness _game = GameHarness.Boot();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_souvenir_in_the_booted_store_sells_on_a_tap()
+    {
+        var store = LinkHandler.DownStore;
+        var item = store.CreateItemImmediately(LocationPrizeType.RUSSIA_1, SellingType.Anyway);
+        _game.Step(0.1);
+
+        _game.Tap(item.GameObject);
+
+        Assert.Empty(store.GetEnabledItems());
+        _game.Step(2);
+        Assert.Equal(1, CountryPrizeUtils.GetSoledSouvenirs(LocationType.RUSSIA));
+    }
+
+    [Fact]
+    public void Lifting_an_item_holds_the_map_still_until_it_is_dropped()
+    {
+        var item = LinkHandler.DownStore.CreateItemImmediately(LocationPrizeType.RUSSIA_1, SellingType.Anyway);
+        _game.Step(0.1);
+        var at = _game.ScreenPosition(item.GameObject.GetComponent<Velmora.Engine.Input.PointerTarget>()!);
+
+        _game.Engine.Input.PointerDown(at);
+        _game.Step(0.2);
+        Assert.False(LinkHandler.CameraTransitionController.InteractableState());
+        _game.Engine.Input.PointerUp(at);
+        _game.Step(0.1);
+
+        Assert.True(LinkHandler.CameraTransitionController.InteractableState());
+    }
+}
