@@ -3,6 +3,7 @@ using Velmora.Desktop.Audio;
 using Velmora.Desktop.Cli;
 using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Platform;
+using CodeBase.Infrastructure;
 using Velmora.Engine;
 using Velmora.Engine.Timing;
 
@@ -50,30 +51,30 @@ public static class Program
         var wallClock = options.Headless
             ? new ManualClock(TimeProvider.System.GetUtcNow(), TimeZoneInfo.Local)
             : null;
-        var engineOptions = new EngineOptions(
-            wallClock ?? TimeProvider.System, new SeededRandom(options.Seed ?? (ulong)Random.Shared.NextInt64()), log,
-            dataDir, assets, options.Headless);
+        var gameOptions = new VelmoraGameOptions(
+            dataDir, assets, options.Seed ?? (ulong)Random.Shared.NextInt64(), wallClock ?? TimeProvider.System,
+            options.Headless, log);
 
-        var driver = options.Headless ? RunHeadless(options, engineOptions, wallClock!) : RunWindow(options, engineOptions);
+        var driver = options.Headless ? RunHeadless(options, gameOptions, wallClock!) : RunWindow(options, gameOptions);
         if (options.Stats)
             stdout.WriteLine(driver.StatsJson());
         return ExitOk;
     }
 
-    private static FrameDriver RunHeadless(LaunchOptions options, EngineOptions engineOptions, ManualClock clock)
+    private static FrameDriver RunHeadless(LaunchOptions options, VelmoraGameOptions gameOptions, ManualClock clock)
     {
-        var driver = new FrameDriver(GameComposition.Start(engineOptions), options.Seconds);
+        var driver = new FrameDriver(GameComposition.Start(gameOptions), options.Seconds);
         using (StopOnSignals(driver))
             new HeadlessRunner(driver, clock).Run();
         return driver;
     }
 
-    private static FrameDriver RunWindow(LaunchOptions options, EngineOptions engineOptions)
+    private static FrameDriver RunWindow(LaunchOptions options, VelmoraGameOptions gameOptions)
     {
         // The window comes first: the game sizes its first layout from the screen.
-        WindowRunner.Open(options.Width, options.Height, engineOptions.Log);
-        using var audio = AudioDevice.Open(engineOptions.Log);
-        var host = GameComposition.Start(engineOptions);
+        WindowRunner.Open(options.Width, options.Height, gameOptions.Log);
+        using var audio = AudioDevice.Open(gameOptions.Log);
+        var host = GameComposition.Start(gameOptions);
         host.Context.Audio.Output = audio.Output;
         var driver = new FrameDriver(host, options.Seconds);
         using (StopOnSignals(driver))

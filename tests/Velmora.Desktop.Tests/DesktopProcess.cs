@@ -3,11 +3,16 @@ using System.Diagnostics;
 namespace Velmora.Desktop.Tests;
 
 /// <summary>Runs the built game executable as a player would, and collects what it printed.</summary>
-internal static class DesktopProcess
+internal sealed class DesktopProcess : IDisposable
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    public static Result Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
+    private readonly Process _process;
+    private readonly Task<string> _stdout;
+    private readonly Task<string> _stderr;
+    private readonly string _commandLine;
+
+    private DesktopProcess(IReadOnlyList<string> args, Action<IDictionary<string, string?>>? environment)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Velmora.Desktop.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
@@ -19,15 +24,38 @@ internal static class DesktopProcess
             UseShellExecute = false,
         };
         environment?.Invoke(start.Environment);
-        using var process = Process.Start(start)!;
-        process.StandardInput.Close();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        _commandLine = string.Join(' ', args);
+        _process = Process.Start(start)!;
+        _process.StandardInput.Close();
+        _stdout = _process.StandardOutput.ReadToEndAsync();
+        _stderr = _process.StandardError.ReadToEndAsync();
+    }
+
+    public bool HasExited => _process.HasExited;
+
+    public static DesktopProcess Start(IReadOnlyList<string> args,
+        Action<IDictionary<string, string?>>? environment = null) => new(args, environment);
+
+    public static Result Run(IReadOnlyList<string> args, Action<IDictionary<string, string?>>? environment = null)
+    {
+        using var game = Start(args, environment);
+        return game.WaitForExit();
+    }
+
+    public Result WaitForExit()
+    {
+        if (!_process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Velmora.Desktop {string.Join(' ', args)} did not exit");
+            _process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Velmora.Desktop {_commandLine} did not exit");
         }
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+        return new Result(_process.ExitCode, _stdout.Result, _stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+            _process.Kill(entireProcessTree: true);
+        _process.Dispose();
     }
 }

@@ -4,18 +4,19 @@ using System.Runtime.InteropServices;
 namespace Velmora.Desktop.Tests;
 
 /// <summary>
-/// Makes sure the window tests have an X display: the one we were given, or an Xvfb of our own that
-/// lives as long as the test collection.
+/// An Xvfb of the window tests' own for as long as their collection runs: they click on it, so they never
+/// touch the desktop of whoever runs them, and its size is known.
 /// </summary>
 public sealed partial class VirtualDisplay : IDisposable
 {
-    private readonly Process? _xvfb;
+    public const int ScreenWidth = 1280;
+    public const int ScreenHeight = 1024;
+
+    private readonly Process _xvfb;
 
     public VirtualDisplay()
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return;
-        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -44,8 +45,6 @@ public sealed partial class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        if (_xvfb is null)
-            return;
         _xvfb.Kill();
         _xvfb.WaitForExit();
         _xvfb.Dispose();

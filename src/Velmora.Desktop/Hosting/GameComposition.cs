@@ -1,17 +1,10 @@
+using CodeBase.Infrastructure;
 using Velmora.Engine;
 
 namespace Velmora.Desktop.Hosting;
 
-/// <summary>Creates the engine and boots the game into it.</summary>
+/// <summary>Boots the game into a fresh engine; the host then drives the engine frame by frame.</summary>
 internal static class GameComposition
 {
-    public const string EmptySceneKey = "Empty";
-
-    public static EngineHost Start(EngineOptions options)
-    {
-        var host = new EngineHost(new EngineContext(options));
-        host.Context.Scenes.Register(EmptySceneKey, _ => { });
-        host.Context.Scenes.Load(EmptySceneKey);
-        return host;
-    }
+    public static EngineHost Start(VelmoraGameOptions options) => new VelmoraGame(options).Host;
 }
