@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CodeBase.Infrastructure.Boot;
 using Raylib_cs;
 
 namespace Velmora.Desktop.Tests;
@@ -15,14 +16,7 @@ public sealed class LaunchTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private string[] Common => ["--data-dir", Path.Combine(_dir, "data"), "--assets", Assets()];
-
-    /// <summary>The assets shipped beside the executable; an empty folder while the game ships none.</summary>
-    private string Assets()
-    {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "assets");
-        return Directory.Exists(shipped) ? shipped : Directory.CreateDirectory(Path.Combine(_dir, "assets")).FullName;
-    }
+    private string[] Common => ["--data-dir", Path.Combine(_dir, "data")];
 
     [Theory]
     [InlineData(2, "unknown option '--bogus'", "--bogus")]
@@ -64,7 +58,7 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
-    public void Headless_plays_the_asked_game_time_in_sixtieths()
+    public void Headless_plays_the_asked_game_time_in_sixtieths_through_the_boot()
     {
         var stdout = new StringWriter();
 
@@ -74,7 +68,9 @@ public sealed class LaunchTests : IDisposable
         var stats = JsonDocument.Parse(stdout.ToString()).RootElement;
         Assert.Equal(1800, stats.GetProperty("frames").GetInt32());
         Assert.Equal(30.0, stats.GetProperty("gameSeconds").GetDouble(), 3);
-        foreach (var field in new[] { "scene", "wallSeconds", "updateMsP50", "updateMsP95", "frameMsP50", "frameMsP95", "peakRssMb" })
+        Assert.Equal(MainLocationScene.Key, stats.GetProperty("scene").GetString());
+        Assert.True(File.Exists(Path.Combine(_dir, "data", "velmora.db")), "the save was written");
+        foreach (var field in new[] { "wallSeconds", "updateMsP50", "updateMsP95", "frameMsP50", "frameMsP95", "peakRssMb" })
             Assert.True(stats.TryGetProperty(field, out _), field);
     }
 
