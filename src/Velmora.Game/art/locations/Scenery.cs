@@ -16,7 +16,7 @@ public static class Scenery
     private const int Segments = 14;
 
     /// <summary>
-    /// A raised plateau: one shadow on the sea, then the cliff side of every lobe, then every top, so that
+    /// A raised plateau: one shadow on the sea, the cliff of the front lobe, then every top, so that
     /// overlapping lobes merge into one piece of land. The dark cliff is the outline: a drawn one would
     /// cost another ring of triangles for a shape this large.
     /// </summary>
@@ -24,8 +24,8 @@ public static class Scenery
     {
         var first = lobes[0];
         p.Ellipse(first.Center + V(0.02f, -Thickness - 0.025f), first.RadiusX + 0.01f, first.RadiusY, Shadow, Segments);
-        foreach (var l in lobes)
-            p.Ellipse(l.Center - V(0, Thickness), l.RadiusX, l.RadiusY, side, Segments);
+        // Only the front lobe shows its cliff: the lobes behind it sit higher, so their cliffs fall on land.
+        p.Ellipse(first.Center - V(0, Thickness), first.RadiusX, first.RadiusY, side, Segments);
         foreach (var l in lobes)
             p.Ellipse(l.Center, l.RadiusX, l.RadiusY, top, Segments);
     }
