@@ -13,8 +13,8 @@ public sealed class LocationBoardTests
 
     private readonly MemoryData _data = new();
     private readonly ManualClock _clock = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
-    private readonly Economy _economy = new();
-    private readonly Effects _effects = new();
+    private readonly FakeBoardEconomy _economy = new() { Wait = Wait };
+    private readonly FakeBoardEffects _effects = new();
     private readonly CountryUtils _countries;
     private readonly List<LocationType> _opened = [];
 
@@ -215,61 +215,5 @@ public sealed class LocationBoardTests
         };
         board.UpdateOpenLocationButtonState();
         return board;
-    }
-
-    private sealed class Economy : ILocationBoardEconomy
-    {
-        public double Money { get; set; }
-
-        public Dictionary<int, double> Prices { get; } = new() { [1] = 100, [2] = 100, [3] = 100 };
-
-        public HashSet<LocationType> Revealed { get; } = [LocationType.POMPEI, LocationType.MAIN, LocationType.SIDNEY];
-
-        public void Spend(double price) => Money -= price;
-
-        public double? GetLocationPrice(int purchaseIndex) =>
-            Prices.TryGetValue(purchaseIndex, out var price) ? price : null;
-
-        public long GetWaitingSeconds(int purchaseIndex) => Wait;
-
-        public bool IsRevealed(LocationType location) => Revealed.Contains(location);
-    }
-
-    private sealed class Effects : ILocationBoardEffects
-    {
-        public List<MusicType> Sounds { get; } = [];
-
-        public List<string> Events { get; } = [];
-
-        public List<BoardTutorialEvent> Tutorial { get; } = [];
-
-        public int NoMoney { get; private set; }
-
-        public int Boosts { get; private set; }
-
-        public bool Reward { get; set; } = true;
-
-        public Action? PendingReward { get; private set; }
-
-        public void PlaySound(MusicType sound, float volume = 1f) => Sounds.Add(sound);
-
-        public void SendLocationEvent(BoardEvent analyticsEvent, LocationType location) =>
-            Events.Add($"{analyticsEvent} {location}");
-
-        public void SendTutorialEvent(BoardTutorialEvent tutorialEvent) => Tutorial.Add(tutorialEvent);
-
-        public void ShowNoMoney() => NoMoney++;
-
-        public void RewardBoost(Action onRewarded)
-        {
-            if (!Reward)
-            {
-                PendingReward = onRewarded;
-                return;
-            }
-
-            Boosts++;
-            onRewarded();
-        }
     }
 }

@@ -1,3 +1,4 @@
+using Bucket;
 using CodeBase.ApplicationLibrary.Data;
 using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.Infrastructure.Boot;
@@ -38,6 +39,12 @@ public static class LinkHandler
     }
 
     public static DownStore DownStore { get => Slot<DownStore>.Value; set => Slot<DownStore>.Value = value; }
+
+    public static CountriesController CountriesController
+    {
+        get => Slot<CountriesController>.Value;
+        set => Slot<CountriesController>.Value = value;
+    }
 
     public static CameraTransitionController CameraTransitionController
     {

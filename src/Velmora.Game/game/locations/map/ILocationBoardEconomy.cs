@@ -2,7 +2,7 @@ using CodeBase.Infrastructure.Locations;
 
 namespace Bucket;
 
-/// <summary>What a purchase board reads and spends of the economy: money, prices, waits and feature unlocks.</summary>
+/// <summary>What the map reads and changes of the economy: money, prices, waits and the boards' features.</summary>
 public interface ILocationBoardEconomy
 {
     double Money { get; }
@@ -19,4 +19,7 @@ public interface ILocationBoardEconomy
 
     /// <summary>The location's board has been revealed by a neighbour (its feature is open).</summary>
     bool IsRevealed(LocationType location);
+
+    /// <summary>Reveals the boards of the neighbours of a location that has just opened.</summary>
+    void OpenNextLocations(LocationType opened);
 }

@@ -8,7 +8,8 @@ namespace Bucket;
 
 /// <summary>
 /// The purchase board of a location: draws the face its <see cref="LocationBoard"/> has up and forwards taps.
-/// It refreshes on money and location changes while active.
+/// It refreshes on money and location changes while active, and when a feature opens (its own feature
+/// opening is what reveals it).
 /// </summary>
 public sealed class OpenLocationButton : Component, IPointerClickHandler
 {
@@ -28,7 +29,12 @@ public sealed class OpenLocationButton : Component, IPointerClickHandler
 
     public void UpdateOpenLocationButtonState()
     {
-        Board?.UpdateOpenLocationButtonState();
+        if (Board is null)
+        {
+            return;
+        }
+
+        Board.UpdateOpenLocationButtonState();
         Show();
     }
 
@@ -81,6 +87,7 @@ public sealed class OpenLocationButton : Component, IPointerClickHandler
         Messenger.AddListener(MessengerKeys.STONES, UpdateOpenLocationButtonState);
         Messenger.AddListener(MessengerKeys.LOCATION_COUNT_CHANGED, UpdateOpenLocationButtonState);
         Messenger.AddListener(MessengerKeys.LOCATION_PURCHASED_COUNT_CHANGED, UpdateOpenLocationButtonState);
+        Messenger.AddListener(MessengerKeys.GAME_EXTENSION_STATE_CHANGED, UpdateOpenLocationButtonState);
     }
 
     public override void OnDisable()
@@ -89,6 +96,7 @@ public sealed class OpenLocationButton : Component, IPointerClickHandler
         Messenger.RemoveListener(MessengerKeys.STONES, UpdateOpenLocationButtonState);
         Messenger.RemoveListener(MessengerKeys.LOCATION_COUNT_CHANGED, UpdateOpenLocationButtonState);
         Messenger.RemoveListener(MessengerKeys.LOCATION_PURCHASED_COUNT_CHANGED, UpdateOpenLocationButtonState);
+        Messenger.RemoveListener(MessengerKeys.GAME_EXTENSION_STATE_CHANGED, UpdateOpenLocationButtonState);
     }
 
     public override void Update(float dt)

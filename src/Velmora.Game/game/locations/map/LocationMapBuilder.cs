@@ -1,0 +1,207 @@
+using System.Numerics;
+using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Art;
+using CodeBase.Infrastructure.Locations;
+using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+
+namespace Bucket;
+
+/// <summary>
+/// Builds the world map into the main scene: the sea and land behind everything, then every location with
+/// its graphics, leader, dial, porter spawner, cloud cover and purchase board, under the map controller.
+/// Nothing here reads saved state; <see cref="CountriesController.Init"/> brings the map into it.
+/// </summary>
+public static class LocationMapBuilder
+{
+    public const string MapObjectName = "WorldMap";
+    public const string ControllerObjectName = "Countries";
+
+    /// <summary>Size of a location's drawing in world units (the art fits the unit box).</summary>
+    public const float LocationScale = 2.8f;
+
+    // Sorting inside a location: land and landmark, leader, porters, clouds, dial, board, speech.
+    private const int GraphicsOrder = 0;
+    private const int LeaderOrder = 10;
+    private const int PorterOrder = 20;
+    private const int CloudOrder = 30;
+    private const int ClockOrder = 40;
+    private const int BoardOrder = 50;
+    private const int MessageOrder = 60;
+
+    private static readonly Vector2 ClockOffset = new(1.05f, 0.95f);
+    private static readonly Vector2 LeaderOffset = new(-0.75f, -0.55f);
+    private static readonly Vector2 PorterHome = new(0.2f, -0.55f);
+    private static readonly Vector2 PorterDrop = new(0.95f, -1.05f);
+    private static readonly Vector2 MessageOffset = new(0f, 1.55f);
+
+    public static CountriesController Build(Scene scene)
+    {
+        BuildBackground(scene);
+        var root = scene.CreateObject(ControllerObjectName);
+        var controller = root.AddComponent<CountriesController>();
+        foreach (var location in MapLayout.SceneOrder)
+        {
+            controller.AddCountryItem(BuildLocation(root, location));
+        }
+
+        return controller;
+    }
+
+    private static void BuildBackground(Scene scene)
+    {
+        var map = scene.CreateObject(MapObjectName);
+        map.SortingOrder = -100;
+        var islands = MapLayout.SceneOrder.Append(LocationType.PREMIUM)
+            .Select(l => new MapArt.Island(MapLayout.GetCenter(l), MapLayout.LocationHalfSize * 1.25f))
+            .Append(new MapArt.Island(MapLayout.GoldenChest, new Vector2(1.1f, 0.9f)))
+            .Append(new MapArt.Island(MapLayout.Bank, new Vector2(1.2f, 1f)))
+            .ToArray();
+        var roads = NeighborRelationshipDictionary.OnOpenLocationNeighbors
+            .SelectMany(row => row.Value.Select(n => (From: row.Key, To: n)))
+            .Where(pair => pair.To > pair.From)
+            .Select(pair => (MapLayout.GetCenter(pair.From), MapLayout.GetCenter(pair.To)))
+            .ToArray();
+        var halfExtent = MapLayout.HalfExtent + new Vector2(4, 4);
+        map.AddComponent<ShapeRenderer>().Drawing = p => MapArt.World(p, halfExtent, islands, roads);
+    }
+
+    private static CountryItem BuildLocation(GameObject root, LocationType location)
+    {
+        var go = root.AddChild(location.ToString());
+        go.Transform.LocalPosition = MapLayout.GetCenter(location);
+        var item = go.AddComponent<CountryItem>();
+        item.Location = location;
+        var parts = go.AddComponent<CountryComponents>();
+        item.CountryComponents = parts;
+
+        parts.CountryPrefab = parent => BuildGraphics(parent, location);
+        parts.CloudPrefab = BuildClouds;
+        parts.CountryPackReference = BuildLeader(go, location);
+        parts.CountryProductionClock = BuildClock(go, location);
+        parts.OpenLocationButton = BuildBoard(go, location);
+        parts.CountryMessage = BuildMessage(go);
+        return item;
+    }
+
+    private static GameObject BuildGraphics(GameObject parent, LocationType location)
+    {
+        var graphics = parent.AddChild("Graphics");
+        graphics.SortingOrder = GraphicsOrder;
+        graphics.Transform.LocalScale = new Vector2(LocationScale);
+        graphics.AddComponent<ShapeRenderer>().Drawing = ArtCatalogue.Location(location);
+        return graphics;
+    }
+
+    private static CloudBarrier BuildClouds(GameObject parent)
+    {
+        var cover = parent.AddChild("Clouds");
+        cover.SortingOrder = CloudOrder;
+        var barrier = cover.AddComponent<CloudBarrier>();
+        var i = 0;
+        foreach (var placement in CloudArt.Cover)
+        {
+            var cloud = new GameObject("Cloud" + i++);
+            cloud.Transform.LocalScale = new Vector2(placement.Scale * LocationScale * 1.15f);
+            var variant = placement.Variant;
+            cloud.AddComponent<ShapeRenderer>().Drawing = ArtCatalogue.Cloud(variant);
+            barrier.AddCloud(cloud, placement.Offset * LocationScale);
+        }
+
+        return barrier;
+    }
+
+    private static CountryPack BuildLeader(GameObject parent, LocationType location)
+    {
+        var holder = parent.AddChild("CountryPack");
+        holder.SortingOrder = LeaderOrder;
+        var pack = holder.AddComponent<CountryPack>();
+        var leader = holder.AddChild("Leader");
+        leader.Transform.LocalPosition = LeaderOffset;
+        leader.Transform.LocalScale = new Vector2(0.95f);
+        leader.AddComponent<LeaderFigure>().Leader = location;
+        pack.Character = leader;
+        return pack;
+    }
+
+    private static CountryProductionClock BuildClock(GameObject parent, LocationType location)
+    {
+        var porters = parent.AddChild("Porters");
+        porters.SortingOrder = PorterOrder;
+        var spawner = porters.AddComponent<SlaveController>();
+        spawner.HomePoint = PorterHome;
+        spawner.DropPoint = PorterDrop;
+        spawner.SlavePrefab = BuildPorter;
+        spawner.Delivery = () => new StoreDelivery(LinkHandler.DownStore,
+            parent.Scene?.Camera ?? throw new InvalidOperationException("The map has no camera"));
+
+        var dial = parent.AddChild("Clock");
+        dial.SortingOrder = ClockOrder;
+        dial.Transform.LocalPosition = ClockOffset;
+        dial.Transform.LocalScale = new Vector2(0.62f);
+        var clock = dial.AddComponent<CountryProductionClock>();
+        clock.LocationType = location;
+        clock.SlaveController = spawner;
+        var renderer = dial.AddComponent<ShapeRenderer>();
+        renderer.Drawing = p => DialArt.Draw(p, clock.Fill);
+        clock.RadialSprite = renderer;
+        return clock;
+    }
+
+    private static CountrySlave BuildPorter(GameObject parent)
+    {
+        var go = parent.AddChild("Porter");
+        var slave = go.AddComponent<CountrySlave>();
+        var body = go.AddChild("Body");
+        slave.Body = body.AddComponent<CanvasGroup>();
+        body.AddComponent<ShapeRenderer>().Drawing = p => PorterArt.Draw(p, slave.Pose, slave.Phase);
+        var carried = go.AddChild("Carried");
+        carried.Transform.LocalPosition = PorterArt.CarryPoint;
+        carried.AddComponent<CanvasGroup>();
+        carried.AddComponent<ShapeRenderer>().Drawing = p =>
+        {
+            if (slave.LocationItem != LocationPrizeType.NONE)
+            {
+                ArtCatalogue.Souvenir(slave.LocationItem)(p);
+            }
+        };
+        slave.ItemGraphic = carried;
+        slave.GrownScale = 0.9f;
+        return slave;
+    }
+
+    private static OpenLocationButton BuildBoard(GameObject parent, LocationType location)
+    {
+        var go = parent.AddChild("OpenLocationButton");
+        go.SortingOrder = BoardOrder;
+        go.Transform.LocalPosition = MapLayout.GetBoardOffset(location);
+        var target = go.AddComponent<PointerTarget>();
+        target.Size = new Vector2(1.3f, 0.9f);
+        target.Offset = new Vector2(0, 0.1f);
+        var button = go.AddComponent<OpenLocationButton>();
+        var sign = go.AddChild("Sign");
+        sign.Transform.LocalScale = new Vector2(1.4f);
+        button.Sign = sign.AddComponent<CanvasGroup>();
+        sign.AddComponent<ShapeRenderer>().Drawing = button.Draw;
+        return button;
+    }
+
+    private static CountryMessageComponent BuildMessage(GameObject parent)
+    {
+        var go = parent.AddChild("CountryMessage");
+        go.SortingOrder = MessageOrder;
+        go.Transform.LocalPosition = MessageOffset;
+        var message = go.AddComponent<CountryMessageComponent>();
+        message.Cloud = go.AddComponent<CanvasGroup>();
+        var cloud = go.AddChild("Cloud");
+        cloud.Transform.LocalScale = new Vector2(2.6f, 1.4f);
+        cloud.AddComponent<ShapeRenderer>().Drawing = CloudArt.Speech;
+        var text = go.AddChild("Text");
+        text.Transform.LocalPosition = new Vector2(0, 0.05f);
+        message.Text = text.AddComponent<TextRenderer>();
+        message.Text.Height = 0.24f;
+        message.Text.Color = Palette.TextDark;
+        go.SetActive(false);
+        return message;
+    }
+}
