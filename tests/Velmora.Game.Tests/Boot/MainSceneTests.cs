@@ -23,6 +23,18 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_main_scene_shows_the_sea_and_the_top_bar()
+    {
+        _game.Step(4);
+
+        var sea = _game.DrawnBy(_game.Find("MapBackground"));
+        var topBar = _game.DrawnBy(_game.Find(MainLocationScene.TopBarName));
+        Assert.Contains(sea, c => c.Color == MainLocationScene.MapBackground);
+        Assert.NotEmpty(topBar);
+        Assert.All(topBar, c => Assert.InRange(c.A.Y, 0, 2 * MainLocationScene.TopBarHeight));
+    }
+
+    [Fact]
     public void The_arrival_transit_covers_the_map_until_the_camera_lifts_it()
     {
         var transit = _game.Find(nameof(Transit));

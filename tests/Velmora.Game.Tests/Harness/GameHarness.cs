@@ -124,6 +124,18 @@ public sealed class GameHarness : IDisposable
 
     public bool ShowsText(string text) => Texts().Contains(text);
 
+    /// <summary>The last frame's draw commands made by renderers on <paramref name="root"/> or below it.</summary>
+    public IReadOnlyList<DrawCommand> DrawnBy(GameObject root)
+    {
+        var drawn = new List<DrawCommand>();
+        foreach (var command in Host.DrawList.Commands)
+        {
+            if (command.Source is Component source && IsWithin(source.GameObject, root))
+                drawn.Add(command);
+        }
+        return drawn;
+    }
+
     /// <summary>Quits this game (everything queued is written) and boots a new one on the same data folder.</summary>
     public GameHarness Relaunch(DateTimeOffset? at = null)
     {
@@ -137,6 +149,16 @@ public sealed class GameHarness : IDisposable
         SqliteConnection.ClearAllPools();
         if (_ownsFolder && Directory.Exists(DataDirectory))
             Directory.Delete(DataDirectory, recursive: true);
+    }
+
+    private static bool IsWithin(GameObject? node, GameObject root)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (node == root)
+                return true;
+        }
+        return false;
     }
 
     private void Frame(double seconds)
