@@ -29,12 +29,12 @@ public static class MapLayout
         [LocationType.USA] = new(new Vector2(5.6f, -5.3f), new Vector2(0f, 0.8f)),
         [LocationType.RUSSIA] = new(new Vector2(-0.8f, -3.4f), new Vector2(0f, 0.8f)),
         [LocationType.CHINA] = new(new Vector2(-4.4f, -2.6f), new Vector2(0f, 0.8f)),
-        [LocationType.INDIA] = new(new Vector2(-2.8f, 1.4f), new Vector2(0f, 0.8f)),
-        [LocationType.EGYPT] = new(new Vector2(1.5f, 3.3f), new Vector2(0f, 0.8f)),
-        [LocationType.DUBAI] = new(new Vector2(4.9f, 5.6f), new Vector2(0f, 0.8f)),
-        [LocationType.MACEDONIA] = new(new Vector2(1.6f, 6.6f), new Vector2(0f, 0.8f)),
-        [LocationType.KOREA] = new(new Vector2(-3.6f, 5.4f), new Vector2(0f, 0.8f)),
-        [LocationType.PREMIUM] = new(new Vector2(-4.6f, 9.4f), new Vector2(0f, 0.8f)),
+        [LocationType.INDIA] = new(new Vector2(-3.0f, 1.6f), new Vector2(0f, 0.8f)),
+        [LocationType.EGYPT] = new(new Vector2(0.2f, 0.6f), new Vector2(0f, 0.8f)),
+        [LocationType.DUBAI] = new(new Vector2(4.4f, 4.8f), new Vector2(0f, 0.8f)),
+        [LocationType.MACEDONIA] = new(new Vector2(1.2f, 4.6f), new Vector2(0f, 0.8f)),
+        [LocationType.KOREA] = new(new Vector2(-2.6f, 5.2f), new Vector2(0f, 0.8f)),
+        [LocationType.PREMIUM] = new(new Vector2(-4.4f, 9.0f), new Vector2(0f, 0.8f)),
     };
 
     /// <summary>Centre of the location's graphics.</summary>
