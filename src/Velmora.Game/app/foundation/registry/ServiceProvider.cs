@@ -43,6 +43,8 @@ public sealed class ServiceProvider
 
     public static AdvertisingManager AdvertisingManager => Slot<AdvertisingManager>.Value;
 
+    public static Economy.BalanceConfig BalanceConfig => Slot<Economy.BalanceConfig>.Value;
+
     internal static ServiceProvider? Instance => _instance;
 
     public void CatchServices()
