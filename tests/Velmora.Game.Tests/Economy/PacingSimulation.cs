@@ -20,8 +20,6 @@ internal sealed class PacingSimulation
     // From the landing of a souvenir to its coins reaching the counter: a tap and the coin flight.
     private const double SaleDelay = 1;
 
-    private const double GiveUpAfter = 60 * 86_400;
-
     private static readonly double[][] DrawOdds =
     [
         [1],
@@ -54,11 +52,14 @@ internal sealed class PacingSimulation
     /// <summary>Levels of the locations when the last one was bought, by purchase position.</summary>
     public IReadOnlyList<double> Levels => _owned.Select(o => o.Level).ToArray();
 
-    /// <summary>Plays until <paramref name="positions"/> locations are bought (all of the table by default).</summary>
-    public static PacingSimulation Run(BalanceConfig balance, int? positions = null)
+    /// <summary>
+    /// Plays until <paramref name="positions"/> locations are bought (all of the table by default) or
+    /// <paramref name="days"/> of play have passed; a location never reached is bought at infinity.
+    /// </summary>
+    public static PacingSimulation Run(BalanceConfig balance, int? positions = null, double days = 60)
     {
         var run = new PacingSimulation(balance);
-        run.Play(positions ?? run._rows.Count);
+        run.Play(positions ?? run._rows.Count, days * 86_400);
         return run;
     }
 
@@ -67,10 +68,10 @@ internal sealed class PacingSimulation
 
     private double PriceFactor => BalanceFormulas.PriceFactor(Bought);
 
-    private void Play(int positions)
+    private void Play(int positions, double seconds)
     {
         Open(1, FirstCycleSeconds);
-        while (Bought < positions && _events.TryDequeue(out var happening, out var at) && at < GiveUpAfter)
+        while (Bought < positions && _events.TryDequeue(out var happening, out var at) && at < seconds)
         {
             _now = at;
             happening();
