@@ -1,3 +1,4 @@
+using System.Numerics;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Rendering;
 using static CodeBase.Infrastructure.Art.Ink;
@@ -29,7 +30,7 @@ public static partial class LocationArt
         p.Circle(V(0.24f, 0.38f), 0.012f, Palette.Cloud);
     }
 
-    private static void OnionDome(Painter p, System.Numerics.Vector2 c, float r, Rgba fill, Rgba stripe)
+    private static void OnionDome(Painter p, Vector2 c, float r, Rgba fill, Rgba stripe)
     {
         p.Tri(c + V(-r * 0.55f, r * 0.7f), c + V(r * 0.55f, r * 0.7f), c + V(0, r * 1.9f), fill);
         p.Disc(c + V(0, r * 0.45f), r, fill);
@@ -59,7 +60,7 @@ public static partial class LocationArt
         RoundTree(p, V(-0.36f, -0.22f), 0.2f, pal.Ground.Shade(-0.3f));
     }
 
-    private static void Roof(Painter p, System.Numerics.Vector2 c, float half, Rgba tiles)
+    private static void Roof(Painter p, Vector2 c, float half, Rgba tiles)
     {
         p.Shape([c + V(-half, 0), c + V(half, 0), c + V(half * 0.6f, half * 0.4f), c + V(-half * 0.6f, half * 0.4f)],
             tiles, shadow: true);
@@ -89,7 +90,7 @@ public static partial class LocationArt
         Palm(p, V(-0.36f, -0.26f), 0.26f);
     }
 
-    private static void Minaret(Painter p, System.Numerics.Vector2 foot, Rgba marble, Rgba trim)
+    private static void Minaret(Painter p, Vector2 foot, Rgba marble, Rgba trim)
     {
         p.Box(foot + V(0, 0.17f), V(0.05f, 0.34f), marble);
         p.Rect(foot + V(0, 0.22f), V(0.07f, 0.02f), trim);

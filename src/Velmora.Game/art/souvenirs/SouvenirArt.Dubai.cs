@@ -1,3 +1,4 @@
+using System.Numerics;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Rendering;
 using static CodeBase.Infrastructure.Art.Ink;
@@ -64,7 +65,7 @@ public static partial class SouvenirArt
         p.Sparkle(V(0.24f, 0.26f), 0.08f, Palette.Cloud);
     }
 
-    private static void Bar(Painter p, System.Numerics.Vector2 c, Rgba gold)
+    private static void Bar(Painter p, Vector2 c, Rgba gold)
     {
         p.Shape([c + V(-0.2f, -0.11f), c + V(0.2f, -0.11f), c + V(0.14f, 0.11f), c + V(-0.14f, 0.11f)], gold,
             shadow: true);

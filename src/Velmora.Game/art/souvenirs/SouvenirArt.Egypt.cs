@@ -15,7 +15,7 @@ public static partial class SouvenirArt
         p.Polygon([V(0, 0.36f), V(0.06f, -0.3f), V(0.4f, -0.3f)], Egypt.Main.Shade(-0.2f));
         p.Line(V(-0.27f, -0.08f), V(0.02f, -0.08f), 0.012f, Edge(Egypt.Main));
         p.Line(V(-0.14f, 0.14f), V(0.02f, 0.14f), 0.012f, Edge(Egypt.Main));
-        p.Tri(V(-0.07f, 0.25f), V(0.07f, 0.25f), V(0, 0.36f), Egypt.Pop.Shade(-0.1f).Lerp(Palette.Gold, 0.8f));
+        p.Tri(V(-0.07f, 0.25f), V(0.07f, 0.25f), V(0, 0.36f), Palette.Gold);
     }
 
     public static void Ankh(Painter p)

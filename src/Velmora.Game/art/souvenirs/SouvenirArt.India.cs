@@ -1,3 +1,4 @@
+using System.Numerics;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Rendering;
 using static CodeBase.Infrastructure.Art.Ink;
@@ -33,7 +34,7 @@ public static partial class SouvenirArt
         Bowl(p, V(0, 0.1f), India.Accent, clay);
     }
 
-    private static void Bowl(Painter p, System.Numerics.Vector2 c, Rgba spice, Rgba clay)
+    private static void Bowl(Painter p, Vector2 c, Rgba spice, Rgba clay)
     {
         p.Disc(c + V(0, 0.04f), 0.13f, spice);
         p.Circle(c + V(-0.04f, 0.09f), 0.035f, Light(spice));

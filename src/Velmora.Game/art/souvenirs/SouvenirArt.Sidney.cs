@@ -57,7 +57,7 @@ public static partial class SouvenirArt
         p.Circle(V(-0.1f, 0.1f), 0.025f, Palette.TextDark);
         p.Circle(V(0.1f, 0.1f), 0.025f, Palette.TextDark);
         p.Oval(V(0, -0.24f), 0.1f, 0.08f, fur.Shade(0.35f), segments: 10);
-        p.Stroke(V(-0.3f, -0.3f), V(0.34f, -0.3f), 0.04f, Sidney.Pop.Lerp(Rgba.Hex("#6bb36b"), 1f));
+        p.Stroke(V(-0.3f, -0.3f), V(0.34f, -0.3f), 0.04f, Rgba.Hex("#6bb36b"));
     }
 
     public static void Surfboard(Painter p)

@@ -34,7 +34,7 @@ public static partial class SouvenirArt
         p.Shape([V(-0.2f, -0.12f), V(0.2f, -0.12f), V(0.17f, 0.2f), V(0.05f, 0.16f), V(-0.05f, 0.16f),
             V(-0.17f, 0.2f)], felt, shadow: true);
         p.Rect(V(0, -0.06f), V(0.4f, 0.06f), Palette.TextDark);
-        p.Star(V(0.1f, -0.06f), 0.045f, Usa.Pop.Lerp(Palette.Gold, 1f));
+        p.Star(V(0.1f, -0.06f), 0.045f, Palette.Gold);
     }
 
     public static void Burger(Painter p)
