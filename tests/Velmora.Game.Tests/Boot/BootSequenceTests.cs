@@ -96,4 +96,26 @@ public sealed class BootSequenceTests
 
         Assert.Equal(1, ServiceProvider.IDataService.GetLong(VantorController.GdprKey));
     }
+
+    [Fact]
+    public void A_returning_player_who_accepted_is_not_asked_again()
+    {
+        string folder;
+        using (var first = new GameHarness(headless: false, dataDirectory: NewFolder()))
+        {
+            folder = first.DataDirectory;
+            first.Step(3);
+            first.Tap(ConsentPanel.AcceptButtonName);
+            first.BootToMainScene();
+        }
+
+        using var second = new GameHarness(headless: false, dataDirectory: folder);
+        second.BootToMainScene();
+
+        Assert.DoesNotContain("Accept", second.Texts());
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static string NewFolder() =>
+        Path.Combine(Path.GetTempPath(), "velmora-tests", "consent-" + Guid.NewGuid().ToString("N"));
 }

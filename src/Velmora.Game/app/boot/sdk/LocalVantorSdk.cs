@@ -12,6 +12,9 @@ public sealed class LocalVantorSdk(EngineContext engine, IConfigSource assets) :
 {
     public const string OverlayName = "VantorConsent";
     public const int OverlaySortingOrder = 1000;
+
+    /// <summary>The SDK's own memory of an accepted agreement, so a returning player is not asked again.</summary>
+    public const string AcceptedKey = "Vantor.AgreementAccepted";
     private const string UserIdDigits = "0123456789abcdef";
     private const int UserIdLength = 32;
 
@@ -25,6 +28,11 @@ public sealed class LocalVantorSdk(EngineContext engine, IConfigSource assets) :
 
     public void ShowConsent(ConsentRequest request, Action onAccepted, Action<string> onError)
     {
+        if (engine.Preferences.GetInt(AcceptedKey) == 1)
+        {
+            onAccepted();
+            return;
+        }
         var page = assets.ReadText($"consent/{request.Language}/{request.Page}")
             ?? assets.ReadText($"consent/{request.Page}");
         if (page is null)
@@ -65,6 +73,7 @@ public sealed class LocalVantorSdk(EngineContext engine, IConfigSource assets) :
         overlay.AddChild("Agreement").AddComponent<ConsentPanel>().Show(text, () =>
         {
             overlay.Destroy();
+            engine.Preferences.SetInt(AcceptedKey, 1);
             onAccepted();
         });
     }
