@@ -53,4 +53,18 @@ public sealed class RecordHashTests
         Assert.Equal(string.Empty, empty.Hash);
         Assert.False(record.HashMatches());
     }
+
+    [Fact]
+    public void The_managed_md5_agrees_with_the_platform_s_for_every_length_around_the_block_edges()
+    {
+        var random = new Random(5);
+        Span<byte> ours = stackalloc byte[16];
+        for (var length = 0; length <= 200; length++)
+        {
+            var data = new byte[length];
+            random.NextBytes(data);
+            Md5.HashData(data, ours);
+            Assert.Equal(System.Security.Cryptography.MD5.HashData(data), ours.ToArray());
+        }
+    }
 }

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace CodeBase.ApplicationLibrary.Data;
@@ -11,7 +10,7 @@ namespace CodeBase.ApplicationLibrary.Data;
 internal static class RecordHash
 {
     private const int StackBufferSize = 256;
-    private const int DigestSize = 16;
+    private const int DigestSize = Md5.DigestSize;
 
     public static string Of(string name, long value)
     {
@@ -84,7 +83,7 @@ internal static class RecordHash
         var buffer = rented ?? stackalloc byte[StackBufferSize];
         var length = Encoding.UTF8.GetBytes(name, buffer);
         length += Encoding.UTF8.GetBytes(value, buffer[length..]);
-        MD5.HashData(buffer[..length], digest);
+        Md5.HashData(buffer[..length], digest);
         if (rented != null)
         {
             ArrayPool<byte>.Shared.Return(rented);
