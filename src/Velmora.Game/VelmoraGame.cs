@@ -1,5 +1,6 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Config;
+using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure.Boot;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine;
@@ -23,6 +24,8 @@ public sealed record VelmoraGameOptions(
 /// </summary>
 public sealed class VelmoraGame
 {
+    private readonly MetricsHubStartup _analytics;
+
     public VelmoraGame(VelmoraGameOptions options)
     {
         ResetStatics();
@@ -31,11 +34,12 @@ public sealed class VelmoraGame
         Host = new EngineHost(engine);
 
         var assets = new DirectoryConfigSource(options.AssetsDirectory);
+        _analytics = new MetricsHubStartup(engine);
         var platform = new BootPlatform(
             new LocalSocialSdk(),
             new LocalVantorSdk(engine, assets),
             VantorSettings.Load(assets),
-            new LocalAnalyticsStartup(engine.Log),
+            _analytics,
             Ads: null);
 
         CollectionUtils.Setup(engine.Random);
@@ -56,7 +60,11 @@ public sealed class VelmoraGame
 
     public void Pause(bool paused) => Host.Pause(paused);
 
-    public void Quit() => Host.Quit();
+    public void Quit()
+    {
+        Host.Quit();
+        _analytics.Dispose();
+    }
 
     // The registries are static; a second game in one process (tests) must not see the first one's.
     private static void ResetStatics()
@@ -67,5 +75,7 @@ public sealed class VelmoraGame
         ProjectContext.Reset();
         CollectionUtils.Reset();
         ApplicationUtils.Reset();
+        MetricsHub.Reset();
+        PerformanceManager.Reset();
     }
 }
