@@ -11,6 +11,8 @@ namespace CodeBase.Infrastructure.Art;
 /// </summary>
 public static class MapArt
 {
+    private const int Segments = 14;
+
     /// <summary>The sea filling <paramref name="size"/> around the origin, with rows of little waves.</summary>
     public static void Sea(Painter p, Vector2 size)
     {
@@ -34,23 +36,22 @@ public static class MapArt
     /// </summary>
     public static void Land(Painter p, Vector2 center, Vector2 radius, Rgba color, int seed)
     {
-        Span<Vector3> lobes = stackalloc Vector3[4];
-        for (var i = 0; i < lobes.Length; i++)
+        Span<Vector3> lobes = stackalloc Vector3[3];
+        lobes[0] = new Vector3(0, 0, 0.8f);
+        for (var i = 1; i < lobes.Length; i++)
         {
             var h = Hash(seed * 31 + i);
-            var offset = new Vector2((h & 0xFF) / 255f - 0.5f, ((h >> 8) & 0xFF) / 255f - 0.5f) * radius * 0.7f;
-            var scale = 0.45f + ((h >> 16) & 0xFF) / 255f * 0.3f;
-            lobes[i] = new Vector3(offset, scale);
+            var offset = new Vector2((h & 0xFF) / 255f - 0.5f, ((h >> 8) & 0xFF) / 255f - 0.5f) * radius * 0.5f;
+            lobes[i] = new Vector3(offset, 0.45f + ((h >> 16) & 0xFF) / 255f * 0.3f);
         }
-        lobes[0] = new Vector3(0, 0, 0.8f);
+        // One wide ring of shallow water for the whole island: a rim per lobe would double the triangles
+        // of the biggest shapes on the map.
+        p.Ellipse(center, radius.X * 1.05f, radius.Y * 1.05f, Palette.Foam.WithAlpha(0.55f), Segments);
         foreach (var l in lobes)
-            p.Ellipse(center + new Vector2(l.X, l.Y), radius.X * l.Z + radius.X * 0.08f, radius.Y * l.Z + radius.Y * 0.08f,
-                Palette.Foam.WithAlpha(0.6f), 16);
+            p.Ellipse(center + new Vector2(l.X, l.Y) - new Vector2(0, radius.Y * 0.05f), radius.X * l.Z, radius.Y * l.Z,
+                color.Shade(-0.2f), Segments);
         foreach (var l in lobes)
-            p.Ellipse(center + new Vector2(l.X, l.Y) - new Vector2(0, radius.Y * 0.04f), radius.X * l.Z, radius.Y * l.Z,
-                color.Shade(-0.2f), 16);
-        foreach (var l in lobes)
-            p.Ellipse(center + new Vector2(l.X, l.Y), radius.X * l.Z, radius.Y * l.Z, color, 16);
+            p.Ellipse(center + new Vector2(l.X, l.Y), radius.X * l.Z, radius.Y * l.Z, color, Segments);
     }
 
     /// <summary>A dotted road between two points, the way a porter or a traveller would go.</summary>
