@@ -1,11 +1,14 @@
+using System.Globalization;
 using CodeBase.ApplicationLibrary.Data;
 
 namespace CodeBase.Infrastructure.Boot;
 
-/// <summary>Whether this session is the very first of the installation.</summary>
+/// <summary>Whether this session is the very first of the installation, and when the game was last saved to the cloud.</summary>
 public static class ApplicationUtils
 {
     public const string FirstLaunchingKey = "GameStateUtils.FIRST_LAUNCHING";
+    public const string LastSaveKey = "GameStateUtils.LAST_SAVE";
+    public const string NeverSaved = "-";
 
     public static bool FirstLaunchedSession { get; private set; }
 
@@ -18,4 +21,17 @@ public static class ApplicationUtils
     public static bool GetFirstLaunching() => FirstLaunchedSession;
 
     public static void Reset() => FirstLaunchedSession = false;
+
+    /// <summary>Stamps the last cloud save with the local time.</summary>
+    public static void SetSaveTime(IDataService data, TimeProvider clock) =>
+        data.SetLong(LastSaveKey, clock.GetLocalNow().DateTime.Ticks);
+
+    /// <summary>The last cloud save in the player's date and time format; "-" before the first.</summary>
+    public static string GetSaveTime(IDataService data)
+    {
+        var ticks = data.GetLong(LastSaveKey);
+        return ticks <= 0 || ticks > DateTime.MaxValue.Ticks
+            ? NeverSaved
+            : new DateTime(ticks, DateTimeKind.Local).ToString("G", CultureInfo.CurrentCulture);
+    }
 }
