@@ -1,8 +1,11 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Config;
+using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure.Boot;
+using CodeBase.Infrastructure.Hud;
 using CodeBase.Infrastructure.Locations;
+using CodeBase.Infrastructure.Settings;
 using Velmora.Engine;
 using Velmora.Engine.Timing;
 
@@ -47,7 +50,13 @@ public sealed class VelmoraGame
         ProjectContext.Setup(engine);
 
         engine.Scenes.Register(LoadingScene.Key, scene => LoadingScene.Build(scene, platform));
-        engine.Scenes.Register(MainLocationScene.Key, MainLocationScene.Build);
+        var dialogs = DialogCatalogue.Create(assets);
+        LanguagePreference.Apply(engine.Preferences, engine.Localization);
+        engine.Scenes.Register(MainLocationScene.Key, scene =>
+        {
+            MainLocationScene.Build(scene);
+            MainHud.Build(scene, dialogs);
+        });
         engine.Content.RegisterLabel("Scene", MainLocationScene.Key);
         engine.Content.RegisterLabel("SpriteAtlas");
         engine.Content.RegisterLabel("Music");

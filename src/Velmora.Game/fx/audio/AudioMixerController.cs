@@ -42,6 +42,9 @@ public sealed class AudioMixerController : Component
         var level = SoundOn ? On : Silent;
         SetMixerGroupVolume(MasterMixerGroup.SFX_COPY, level);
         SetMixerGroupVolume(MasterMixerGroup.SFX, level);
+        // The sound switch silences the music too, and the settings' volume sets the level of everything.
+        SetMixerGroupVolume(MasterMixerGroup.MUSIC, level);
+        SetMixerGroupVolume(MasterMixerGroup.MASTER, Settings.SoundVolume.Decibels(Settings.SoundVolume.Read(Engine.Preferences)));
     }
 
     public void SetMixerGroupVolume(MasterMixerGroup group, float level) =>

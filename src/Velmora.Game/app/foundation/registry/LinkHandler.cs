@@ -52,6 +52,15 @@ public static class LinkHandler
         set => Slot<CameraTransitionController>.Value = value;
     }
 
+    public static IUpgradeCountryController UpgradeCountryController
+    {
+        get => Slot<IUpgradeCountryController>.Value;
+        set => Slot<IUpgradeCountryController>.Value = value;
+    }
+
+    /// <summary>Whether the slot of <typeparamref name="T"/> is filled, for collaborators a scene may lack.</summary>
+    public static bool Has<T>() where T : class => Slot<T>.IsFilled;
+
     public static void Reset() => RegistryResets<Marker>.ClearAll();
 
     private static class Slot<T> where T : class
@@ -61,6 +70,8 @@ public static class LinkHandler
             get => RegistrySlot<Marker, T>.Value;
             set => RegistrySlot<Marker, T>.Value = value;
         }
+
+        public static bool IsFilled => RegistrySlot<Marker, T>.IsFilled;
     }
 
     // Static classes cannot be type arguments; the slots are keyed by this stand-in.

@@ -1,0 +1,111 @@
+using System.Numerics;
+using CodeBase.ApplicationLibrary.Dialogs;
+using CodeBase.Infrastructure.Art;
+using CodeBase.Infrastructure.Boot;
+using CodeBase.Infrastructure.Locations;
+using Corvane.Tidewell.Library.View;
+using Velmora.Engine.Input;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Scenes;
+using static CodeBase.Infrastructure.Hud.HudKit;
+
+namespace CodeBase.Infrastructure.Hud;
+
+/// <summary>
+/// Adds the main scene's interface services: the dialog layer over the map, the top bar's settings and
+/// quick-upgrade buttons, the message line and the upgrade controller.
+/// </summary>
+public static class MainHud
+{
+    public const int DialogCanvasSortingOrder = 10;
+    public const string SettingsButtonName = "SettignsButton";
+    public const string UpgradeButtonName = "UpgradeButton";
+    public static readonly Vector2 UpgradeButtonSize = new(210f, 112f);
+    public const float SettingsButtonSize = 96f;
+
+    public static void Build(Scene scene, AddressabledDialogSetup dialogs)
+    {
+        BuildDialogLayer(scene, dialogs);
+        var topBar = scene.Find("MainCanvas/" + MainLocationScene.TopBarName)
+            ?? throw new InvalidOperationException("The main scene has no top bar");
+        BuildPopup(topBar);
+        BuildTopPanel(topBar);
+    }
+
+    private static void BuildDialogLayer(Scene scene, AddressabledDialogSetup dialogs)
+    {
+        var root = scene.CreateObject("DialogCanvas");
+        root.AddComponent<Canvas>().SortingOrder = DialogCanvasSortingOrder;
+        var layer = root.AddChild("Dialogs");
+        var pointers = root.AddChild("Pointers");
+        var blackouts = root.AddChild("Blackouts");
+        root.AddComponent<ApplicationDialogContainer>(c =>
+        {
+            c.MainRectTransform = scene.Find("MainCanvas") ?? root;
+            c.DialogRectTransform = layer;
+            c.PointersRectTransform = pointers;
+            c.BlackoutRectTransform = blackouts;
+            c.Setup = dialogs;
+        });
+    }
+
+    private static void BuildTopPanel(GameObject topBar)
+    {
+        var half = new Vector2(360f, MainLocationScene.TopBarHeight / 2f);
+        var settings = IconButton(topBar, SettingsButtonName, new Vector2(half.X - 14f - SettingsButtonSize / 2f, 0),
+            SettingsButtonSize, Palette.Secondary, HudArt.Gear);
+
+        var upgrade = BuildUpgradeButton(topBar,
+            new Vector2(half.X - 12f - UpgradeButtonSize.X / 2f, -half.Y - 14f - UpgradeButtonSize.Y / 2f));
+        topBar.AddComponent<TopPanelController>(t =>
+        {
+            t.SettignsButton = settings;
+            t.UpgradeButton = upgrade;
+        });
+    }
+
+    private static UpgradeLocationButton BuildUpgradeButton(GameObject parent, Vector2 at)
+    {
+        var size = UpgradeButtonSize;
+        var go = parent.AddChild(UpgradeButtonName);
+        go.Transform.LocalPosition = at;
+        var collider = go.AddComponent<PointerTarget>();
+        collider.Size = size;
+        UpgradeLocationButton? button = null;
+        go.AddComponent<ShapeRenderer>().Drawing = p => ButtonArt.Draw(p, size, Palette.Primary, button?.IsHold == true);
+        var icon = Picture(go, "UpgradeCountryImage", new Vector2(-size.X / 2f + 52f, 6f), 78f, null);
+        Picture(go, "Arrow", new Vector2(-size.X / 2f + 82f, -24f), 38f, HudArt.UpgradeArrow);
+        var price = Text(go, "PriceText", new Vector2(34f, 24f), 38f, Rgba.White);
+        var level = Text(go, "UpgradeLevel", new Vector2(34f, -18f), 28f, Palette.Paper);
+        var particle = go.AddChild("ClickParticle").AddComponent<ParticleBurst>(b =>
+        {
+            b.PlayOnAwake = false;
+            b.Size = 10f;
+            b.Speed = 150f;
+        });
+        button = go.AddComponent<UpgradeLocationButton>(b =>
+        {
+            b.UpgradeCountryImage = icon;
+            b.PriceText = price;
+            b.UpgradeLevel = level.GameObject.AddComponent<LocalizedText>();
+            b.ClickParticle = particle;
+            b.Collider = collider;
+        });
+        go.SetActive(false);
+        return button;
+    }
+
+    private static void BuildPopup(GameObject topBar)
+    {
+        var go = topBar.AddChild("PopupMessage");
+        go.Transform.LocalPosition = new Vector2(0, -MainLocationScene.TopBarHeight / 2f - 190f);
+        var background = go.AddComponent<BoxRenderer>();
+        background.Configure(new Vector2(600f, 64f), 32f, Palette.Paper);
+        var text = Text(go, "InfoText", Vector2.Zero, 32f, Palette.TextDark);
+        go.AddComponent<PopupComponent>(p =>
+        {
+            p.InfoBackground = background;
+            p.InfoText = text;
+        });
+    }
+}
