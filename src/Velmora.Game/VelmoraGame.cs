@@ -2,6 +2,7 @@ using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Config;
 using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.ApplicationLibrary.Metrics;
+using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Boot;
 using CodeBase.Infrastructure.Hud;
 using CodeBase.Infrastructure.Locations;
@@ -50,6 +51,7 @@ public sealed class VelmoraGame
         ProjectContext.Setup(engine);
 
         engine.Scenes.Register(LoadingScene.Key, scene => LoadingScene.Build(scene, platform));
+        AudioInstaller.Build(engine.Scenes.Persistent, assets);
         var dialogs = DialogCatalogue.Create(assets);
         LanguagePreference.Apply(engine.Preferences, engine.Localization);
         engine.Scenes.Register(MainLocationScene.Key, scene =>

@@ -68,6 +68,4 @@ public sealed class CustomToggle : Component
         TextOn.DoKill();
         TextOff.DoKill();
     }
-
-    public override void OnDestroy() => BreakTweens();
 }
