@@ -1,3 +1,4 @@
+using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Rendering;
 
@@ -32,6 +33,19 @@ public static class ArtCatalogue
     public static Action<Painter> Portrait(CharacterType leader) => p => LeaderArt.Portrait(p, LeaderLocation(leader));
 
     public static Action<Painter> Cloud(int variant) => p => CloudArt.Cloud(p, variant);
+
+    /// <summary>The icon of a currency on the HUD and in rewards (money is the banknote; a flying coin is <see cref="IconArt.Coin"/>).</summary>
+    public static Action<Painter> Currency(CounterType counter) => counter switch
+    {
+        CounterType.MONEY => IconArt.Money,
+        CounterType.TICKETS => IconArt.Ticket,
+        CounterType.RUBBIES => IconArt.Ruby,
+        CounterType.TAP => IconArt.Tap,
+        CounterType.STONES => IconArt.Stone,
+        CounterType.FREE_ADS_TICKETS => IconArt.AdTicket,
+        CounterType.CHARACTER_EXPERIENCE => IconArt.Experience,
+        _ => throw new ArgumentOutOfRangeException(nameof(counter), counter, "Invalid counter type"),
+    };
 
     private static LocationType LeaderLocation(CharacterType leader) =>
         leader is CharacterType.NONE ? LocationType.NONE : (LocationType)(int)leader;

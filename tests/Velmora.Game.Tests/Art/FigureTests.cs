@@ -1,4 +1,5 @@
 using CodeBase.Infrastructure.Art;
+using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Rendering;
 
@@ -85,6 +86,17 @@ public class FigureTests
 
         Assert.NotEqual(0, drawn.Count);
         Assert.True(ArtProbe.FitsUnitBox(drawn), $"{name}: {ArtProbe.Bounds(drawn)}");
+    }
+
+    [Fact]
+    public void Every_currency_has_its_own_icon_inside_the_unit_box()
+    {
+        var counters = Enum.GetValues<CounterType>().Where(c => c != CounterType.NONE).ToArray();
+        var icons = counters.Select(c => ArtProbe.Render(ArtCatalogue.Currency(c))).ToArray();
+
+        Assert.All(icons, i => Assert.True(ArtProbe.FitsUnitBox(i)));
+        Assert.Equal(counters.Length, icons.Select(ArtProbe.Fingerprint).Distinct().Count());
+        Assert.Throws<ArgumentOutOfRangeException>(() => ArtCatalogue.Currency(CounterType.NONE));
     }
 
     [Fact]

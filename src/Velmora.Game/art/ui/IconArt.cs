@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Engine.Rendering;
 using static CodeBase.Infrastructure.Art.Ink;
 
@@ -107,5 +108,39 @@ public static class IconArt
         p.RoundBox(V(0, -0.16f), V(0.6f, 0.44f), 0.08f, Palette.Gold, shadow: true);
         p.Circle(V(0, -0.12f), 0.06f, Palette.TextDark);
         p.Rect(V(0, -0.22f), V(0.04f, 0.12f), Palette.TextDark);
+    }
+
+    /// <summary>Rubies: a round-cut red gem, rounder than the stones' cut.</summary>
+    public static void Ruby(Painter p)
+    {
+        var gem = Rgba.Hex("#d62f3c");
+        p.Disc(V(0, 0), 0.4f, gem, shadow: true);
+        Span<Vector2> table = stackalloc Vector2[6];
+        for (var i = 0; i < table.Length; i++)
+            table[i] = Polar(90 + 60 * i, 0.22f);
+        p.Polygon(table, Light(gem));
+        for (var i = 0; i < table.Length; i++)
+            p.Triangle(table[i], table[(i + 1) % table.Length], Polar(120 + 60 * i, 0.38f),
+                gem.Shade(i % 2 == 0 ? -0.18f : 0.12f));
+        p.Sparkle(V(-0.14f, 0.16f), 0.1f, Rgba.White);
+    }
+
+    /// <summary>Leader experience: a green arrow rising out of a ring.</summary>
+    public static void Experience(Painter p)
+    {
+        var green = Palette.Primary;
+        p.Disc(V(0, 0), 0.4f, Palette.Paper, shadow: true);
+        p.Ring(V(0, 0), 0.32f, 0.4f, 0, 360, green);
+        p.Tri(V(-0.2f, 0.02f), V(0.2f, 0.02f), V(0, 0.26f), green);
+        p.Box(V(0, -0.12f), V(0.12f, 0.26f), green);
+    }
+
+    /// <summary>Taps: a fingertip pressing with a ripple round it.</summary>
+    public static void Tap(Painter p)
+    {
+        p.Ring(V(0, 0.12f), 0.22f, 0.27f, 0, 360, Palette.Secondary.WithAlpha(0.7f));
+        p.Ring(V(0, 0.12f), 0.34f, 0.37f, 0, 360, Palette.Secondary.WithAlpha(0.4f));
+        p.RoundBox(V(0, -0.16f), V(0.2f, 0.5f), 0.1f, Palette.Skin, shadow: true);
+        p.RoundedRect(V(0, 0.0f), V(0.12f, 0.1f), 0.05f, Palette.Skin.Shade(0.4f));
     }
 }
