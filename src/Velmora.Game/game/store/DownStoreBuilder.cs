@@ -44,7 +44,7 @@ public static class DownStoreBuilder
 
         var handle = panel.AddChild("Handle");
         handle.Transform.LocalPosition = new Vector2(0f, DownStoreLayout.HandleY);
-        handle.AddComponent<PointerTarget>().Size = new Vector2(720f, 44f);
+        handle.AddComponent<PointerTarget>().Size = new Vector2(240f, 70f);
         var swipe = handle.AddComponent<SwipeButton>();
         handle.AddComponent<ShapeRenderer>().Drawing = p => p.Inset(default, HandleSize, q => StoreArt.Handle(q, swipe.Swiped));
 

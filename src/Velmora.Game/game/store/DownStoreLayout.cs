@@ -13,7 +13,7 @@ public static class DownStoreLayout
     public const float Pitch = 112f;
     public const float ItemSize = 96f;
     public const float FirstRowY = 72f;
-    public const float HandleY = 150f;
+    public const float HandleY = 184f;
     public const float ExpandedHeight = 570f;
     public const float ExpandSeconds = 0.5f;
 
@@ -24,7 +24,7 @@ public static class DownStoreLayout
     public const float PanelBottom = -580f;
 
     /// <summary>The quick-upgrade button's place above the handle.</summary>
-    public static readonly Vector2 UpgradeButtonPosition = new(0f, 236f);
+    public static readonly Vector2 UpgradeButtonPosition = new(0f, 270f);
 
     public static Vector2 SlotPosition(int index) => new(
         (index % Columns - (Columns - 1) / 2f) * Pitch,
