@@ -54,6 +54,7 @@ internal sealed class StoreFixture : IDisposable
         Store.Income = _ => Income;
         Store.CreditMoney = amount => Money += amount;
         Store.MoneyTarget = () => MoneyCounter.Transform;
+        Store.MergeSkillFactor = _ => 1d;
         Store.MergeMultiplier = level => level switch { 1 => 1.2f, 2 => 1.17f, 3 => 1.14f, 4 => 1.12f, 5 => 1.1f, _ => 1f };
         Engine.Step(0.02);
     }

@@ -17,7 +17,7 @@ public sealed class StoreMergeTests : IDisposable
     [Fact]
     public void Dropping_a_lifted_item_on_its_twin_merges_them_into_the_next_level_and_pays_a_tenth()
     {
-        StoreWiring.MergeSkillFactor = _ => 1.1;
+        _f.Store.MergeSkillFactor = _ => 1.1;
         var (left, right) = (_f.Add(), _f.Add());
         _f.Engine.Step(0.1);
 

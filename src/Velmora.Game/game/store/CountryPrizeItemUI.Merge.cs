@@ -146,7 +146,7 @@ public sealed partial class CountryPrizeItemUI : IPointerDownHandler, IPointerUp
     private void MergeAction(double otherPrice)
     {
         var location = Locations.LocationPrizeItemExtensions.GetItem(State.LocationPrizeType).LocationType;
-        State.ApplyMerge(otherPrice, Store.MergeMultiplier, StoreWiring.MergeSkillFactor(location));
+        State.ApplyMerge(otherPrice, Store.MergeMultiplier, Store.MergeSkillFactor(location));
         View.Effects.EnableEffects(State.MergedLevel);
         View.SetPrice(State.Price, EnabledColor);
         View.SetBadge(State.MergedLevel);

@@ -21,6 +21,9 @@ public sealed partial class DownStore
     /// <summary>The income of a fresh souvenir; wired by the builder from the balance.</summary>
     internal Func<LocationPrizeType, double> Income { get; set; } = _ => 0d;
 
+    /// <summary>The merge-income skills of a location, a factor; wired by the builder from the balance.</summary>
+    internal Func<LocationType, double> MergeSkillFactor { get; set; } = _ => 1d;
+
     /// <summary>Adds money to the counter, rolling the display; wired by the builder from the counters.</summary>
     internal Action<double> CreditMoney { get; set; } = _ => { };
 

@@ -79,6 +79,7 @@ public static class DownStoreBuilder
 
         var store = root.AddComponent<DownStore>();
         store.Parts = parts;
+
         slots.AddComponent<ShapeRenderer>().Drawing = p =>
         {
             var positions = store.prizeItemsPositions;

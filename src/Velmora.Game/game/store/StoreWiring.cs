@@ -4,7 +4,7 @@ using Velmora.Engine.Audio;
 namespace CodeBase.Infrastructure.Store;
 
 /// <summary>
-/// What the store asks of features that live elsewhere: premium purchases, the merge feature, skills, analytics
+/// What the store asks of features that live elsewhere: premium purchases, the merge feature, analytics
 /// and adverts, plus the map camera and the sound service (wired here to their scene objects). Until their
 /// owners wire them at boot the store plays without VIP or the extra line, with merging open and no adverts.
 /// </summary>
@@ -17,8 +17,6 @@ public static class StoreWiring
     /// <summary>The merge feature is open: the handle works and items can be lifted.</summary>
     public static Func<bool> CanMerge { get; set; } = () => true;
 
-    /// <summary>The merge-income skills of a location, a factor (1 without skills).</summary>
-    public static Func<Locations.LocationType, double> MergeSkillFactor { get; set; } = _ => 1d;
 
     /// <summary>Locks (true) or unlocks (false) the map camera while the player drags in the store.</summary>
     public static Action<bool> LockCamera { get; set; } = LockMapCamera;
@@ -52,7 +50,6 @@ public static class StoreWiring
         IsVip = () => false;
         HasExtraLine = () => false;
         CanMerge = () => true;
-        MergeSkillFactor = _ => 1d;
         LockCamera = LockMapCamera;
         PlaySound = PlayOnMusicHelper;
         Report = (_, _) => { };
