@@ -1,10 +1,12 @@
 using System.Numerics;
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Fly;
+using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Store;
+using Velmora.Engine.Platform;
 using Velmora.Engine.Scenes;
 using Velmora.Game.Tests.Harness;
 using Velmora.Game.Tests.Locations;
@@ -31,7 +33,8 @@ internal sealed class StoreFixture : IDisposable
     {
         ResetStatics();
         StoreWiring.PlaySound = (cue, _) => Sounds.Add(cue);
-        StoreWiring.Report = (name, properties) => Reports.Add((name, properties));
+        MetricsHub.Instance.Initialize(Data, new RecordingAnalytics(Reports),
+            new MetricsSettings("", "0123456789abcdef0123456789abcdef"), () => { });
         StoreWiring.LockCamera = locked => CameraLocked = locked;
         CountryPrizeUtils.Setup(Data);
         MergeUtils.Setup(Data);
@@ -140,5 +143,30 @@ internal sealed class StoreFixture : IDisposable
         LinkHandler.Reset();
         CountryPrizeUtils.Reset();
         MergeUtils.Reset();
+        MetricsHub.Reset();
+    }
+
+    /// <summary>Keeps the events the hub sends, by wire name.</summary>
+    private sealed class RecordingAnalytics(List<(string, IReadOnlyDictionary<string, object>?)> events)
+        : IAnalyticsService
+    {
+        public void SetServerUrl(string url)
+        {
+        }
+
+        public void EnableLogging(bool enabled)
+        {
+        }
+
+        public void TrackSessionEvents(bool enabled)
+        {
+        }
+
+        public void Initialize(string apiKey)
+        {
+        }
+
+        public void LogEvent(string name, IReadOnlyDictionary<string, object>? properties = null) =>
+            events.Add((name, properties));
     }
 }

@@ -25,7 +25,7 @@ public sealed class StorePanelTests : IDisposable
         Assert.True(_f.Store.IsShowing);
         Assert.Equal(DownStoreLayout.ExpandedHeight, _f.Store.Parts.Panel.Transform.LocalPosition.Y, 3);
         Assert.Equal(1f, _f.Store.Parts.HideCanvasGroup.Alpha, 3);
-        Assert.Contains(_f.Reports, r => r.Name == "UI_MERGE_EXPEND");
+        Assert.Contains(_f.Reports, r => r.Name == "ui_megre_expand");
         Assert.Contains(_f.Events, e => e.Key == MessengerKeys.STORE_EXPANDED);
     }
 

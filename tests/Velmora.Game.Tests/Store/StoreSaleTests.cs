@@ -24,7 +24,7 @@ public sealed class StoreSaleTests : IDisposable
         Assert.Equal(1, _f.Fly.IconsInFlight);
         Assert.Equal([MessengerKeys.PRODUCTION_SOLED, MessengerKeys.PRODUCTION_SOLED_BY_CLICK],
             _f.EventKeys.Where(k => k != MessengerKeys.SOUVENIR_CREATED));
-        Assert.Contains(_f.Reports, r => r.Name == "ITEM_SELL" && (string)r.Properties!["method"] == "by-tap");
+        Assert.Contains(_f.Reports, r => r.Name == "item_sell" && (string)r.Properties!["method"] == "by-tap");
         _f.Engine.Step(1.6);
         Assert.Equal(0, _f.Money);
         _f.Engine.Step(0.2);
@@ -68,7 +68,7 @@ public sealed class StoreSaleTests : IDisposable
 
         Assert.Equal(paid, _f.Money);
         Assert.DoesNotContain(MessengerKeys.PRODUCTION_SOLED_BY_CLICK, _f.EventKeys);
-        Assert.Contains(_f.Reports, r => r.Name == "ITEM_SELL" && (string)r.Properties!["method"] == "autosell");
+        Assert.Contains(_f.Reports, r => r.Name == "item_sell" && (string)r.Properties!["method"] == "autosell");
         Assert.Same(newcomer, _f.Items[^1]);
         Assert.Equal(StoreSlots.BaseCapacity, _f.Store.prizeItemsPositions.Count);
         Assert.Equal(StoreSlots.BaseCapacity, _f.Items.Length);

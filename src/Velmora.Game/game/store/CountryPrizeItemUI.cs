@@ -1,4 +1,5 @@
 using CodeBase.ApplicationLibrary;
+using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Input;
@@ -84,7 +85,7 @@ public sealed partial class CountryPrizeItemUI : Component, IPointerClickHandler
         State.TryRetire();
         if (withSound)
             Store.Play(MusicType.SELL_SOUVENIR);
-        StoreWiring.Report("ITEM_SELL", new Dictionary<string, object>
+        MetricsHub.Instance.SendEvent(MetricsEvent.ITEM_SELL, new Dictionary<string, object>
         {
             ["method"] = State.Discount ? "autosell" : "by-tap",
             ["merge_lvl"] = State.MergedLevel,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CodeBase.ApplicationLibrary;
+using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.ApplicationLibrary.Fly;
 using CodeBase.Infrastructure.Locations;
@@ -36,7 +37,7 @@ public sealed partial class DownStore
             return;
         SlidePanel(showing: true);
         Play(MusicType.SWITCH_ON);
-        StoreWiring.Report("UI_MERGE_EXPEND", null);
+        MetricsHub.Instance.SendEvent(MetricsEvent.UI_MERGE_EXPEND);
         Messenger.Broadcast(MessengerKeys.STORE_EXPANDED);
         Messenger.Broadcast(MessengerKeys.TUTORIAL_BUTTON_PRESSED,
             new Bundle().Set(BundleKeys.BUTTON, TutorialButtonType.EXPAND_STORE));
@@ -48,7 +49,7 @@ public sealed partial class DownStore
             return;
         SlidePanel(showing: false);
         Play(MusicType.SWITCH_OFF);
-        StoreWiring.Report("UI_MERGE_COLLAPSE", null);
+        MetricsHub.Instance.SendEvent(MetricsEvent.UI_MERGE_COLLAPSE);
         Messenger.Broadcast(MessengerKeys.STORE_MINIMIZED);
         Messenger.Broadcast(MessengerKeys.TUTORIAL_BUTTON_PRESSED,
             new Bundle().Set(BundleKeys.BUTTON, TutorialButtonType.MINIMIZE_STORE));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CodeBase.ApplicationLibrary;
+using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Audio;
@@ -211,7 +212,7 @@ public sealed partial class DownStore : Component
 
     private void OnAdditionalBarClicked()
     {
-        StoreWiring.Report("UI_MERGE_ADD_LINE_CLICK", null);
+        MetricsHub.Instance.SendEvent(MetricsEvent.UI_MERGE_ADD_LINE_CLICK);
         StoreWiring.OpenExtraLineShop();
     }
 }

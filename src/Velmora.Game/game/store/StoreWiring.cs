@@ -4,8 +4,8 @@ using Velmora.Engine.Audio;
 namespace CodeBase.Infrastructure.Store;
 
 /// <summary>
-/// What the store asks of features that live elsewhere: premium purchases, the merge feature, analytics
-/// and adverts, plus the map camera and the sound service (wired here to their scene objects). Until their
+/// What the store asks of features that live elsewhere: premium purchases, the merge feature and
+/// adverts, plus the map camera and the sound service (wired here to their scene objects). Until their
 /// owners wire them at boot the store plays without VIP or the extra line, with merging open and no adverts.
 /// </summary>
 public static class StoreWiring
@@ -23,9 +23,6 @@ public static class StoreWiring
 
     /// <summary>Plays a cue, on the store's own source when one is given.</summary>
     public static Action<MusicType, AudioSource?> PlaySound { get; set; } = PlayOnMusicHelper;
-
-    /// <summary>Sends an analytics event by its name (ITEM_SELL, UI_MERGE_EXPEND, ...) with its properties.</summary>
-    public static Action<string, IReadOnlyDictionary<string, object>?> Report { get; set; } = (_, _) => { };
 
     /// <summary>Runs the interstitial chance that follows every merge.</summary>
     public static Action AfterMerge { get; set; } = () => { };
@@ -52,7 +49,6 @@ public static class StoreWiring
         CanMerge = () => true;
         LockCamera = LockMapCamera;
         PlaySound = PlayOnMusicHelper;
-        Report = (_, _) => { };
         AfterMerge = () => { };
         OpenExtraLineShop = () => { };
     }
