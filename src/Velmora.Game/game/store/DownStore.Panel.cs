@@ -33,26 +33,14 @@ public sealed partial class DownStore
 
     public void ExpendStore()
     {
-        if (_targetShowing)
-            return;
-        SlidePanel(showing: true);
-        Play(MusicType.SWITCH_ON);
-        MetricsHub.Instance.SendEvent(MetricsEvent.UI_MERGE_EXPEND);
-        Messenger.Broadcast(MessengerKeys.STORE_EXPANDED);
-        Messenger.Broadcast(MessengerKeys.TUTORIAL_BUTTON_PRESSED,
-            new Bundle().Set(BundleKeys.BUTTON, TutorialButtonType.EXPAND_STORE));
+        if (!_targetShowing)
+            Turn(showing: true);
     }
 
     public void MinimizeStore()
     {
-        if (!_targetShowing)
-            return;
-        SlidePanel(showing: false);
-        Play(MusicType.SWITCH_OFF);
-        MetricsHub.Instance.SendEvent(MetricsEvent.UI_MERGE_COLLAPSE);
-        Messenger.Broadcast(MessengerKeys.STORE_MINIMIZED);
-        Messenger.Broadcast(MessengerKeys.TUTORIAL_BUTTON_PRESSED,
-            new Bundle().Set(BundleKeys.BUTTON, TutorialButtonType.MINIMIZE_STORE));
+        if (_targetShowing)
+            Turn(showing: false);
     }
 
     /// <summary>Flies <paramref name="coins"/> coins from <paramref name="from"/> to the money counter; the money
@@ -65,6 +53,16 @@ public sealed partial class DownStore
     private void OnSwipedUp() => ExpendStore();
 
     private void OnSwipedDown() => MinimizeStore();
+
+    private void Turn(bool showing)
+    {
+        SlidePanel(showing);
+        Play(showing ? MusicType.SWITCH_ON : MusicType.SWITCH_OFF);
+        MetricsHub.Instance.SendEvent(showing ? MetricsEvent.UI_MERGE_EXPEND : MetricsEvent.UI_MERGE_COLLAPSE);
+        Messenger.Broadcast(showing ? MessengerKeys.STORE_EXPANDED : MessengerKeys.STORE_MINIMIZED);
+        Messenger.Broadcast(MessengerKeys.TUTORIAL_BUTTON_PRESSED, new Bundle().Set(BundleKeys.BUTTON,
+            showing ? TutorialButtonType.EXPAND_STORE : TutorialButtonType.MINIMIZE_STORE));
+    }
 
     private void SlidePanel(bool showing)
     {
