@@ -37,8 +37,8 @@ public static class VolcanoArt
         var turn = (Math.Abs(index) % Cracks) * 120f;
         var ground = V(0, -0.2f);
         var flat = V(1f, 0.35f);
-        Span<Vector2> zigzag = [ground + Ink.Polar(turn + 200, 0.4f) * flat, ground + Ink.Polar(turn + 170, 0.14f) * flat,
-            ground + Ink.Polar(turn + 60, 0.06f) * flat, ground + Ink.Polar(turn + 20, 0.36f) * flat];
+        Span<Vector2> zigzag = [ground + Polar(turn + 200, 0.4f) * flat, ground + Polar(turn + 170, 0.14f) * flat,
+            ground + Polar(turn + 60, 0.06f) * flat, ground + Polar(turn + 20, 0.36f) * flat];
         for (var i = 0; i + 1 < zigzag.Length; i++)
         {
             p.Line(zigzag[i], zigzag[i + 1], 0.05f, Lava.Shade(-0.4f));

@@ -48,7 +48,8 @@ public static partial class SouvenirArt
         p.Oval(V(0.36f, 0), 0.07f, 0.22f, Palette.Paper, segments: 10);
         p.Line(V(-0.34f, 0.2f), V(0.34f, -0.2f), 0.012f, Palette.Gold);
         p.Line(V(-0.34f, -0.2f), V(0.34f, 0.2f), 0.012f, Palette.Gold);
-        p.Line(V(0.3f, 0.3f), V(0.42f, 0.42f), 0.03f, Palette.Wood);
+        p.Stroke(V(0.02f, 0.36f), V(0.34f, 0.26f), 0.025f, Palette.Wood);
+        p.Disc(V(0.36f, 0.255f), 0.035f, Palette.Wood.Shade(-0.2f));
     }
 
     public static void HanbokDoll(Painter p)
