@@ -1,14 +1,17 @@
-using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Config;
 using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.ApplicationLibrary.Metrics;
+using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Boot;
+using CodeBase.Infrastructure.Config;
+using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Hud;
+using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Settings;
-using Velmora.Engine;
 using Velmora.Engine.Timing;
+using Velmora.Engine;
 
 namespace CodeBase.Infrastructure;
 
@@ -39,6 +42,7 @@ public sealed class VelmoraGame
 
         var assets = new DirectoryConfigSource(options.AssetsDirectory);
         _analytics = new MetricsHubStartup(engine);
+        var configuration = GameConfiguration.Load(assets);
         var platform = new BootPlatform(
             new LocalSocialSdk(),
             new LocalVantorSdk(engine, assets),
@@ -48,7 +52,7 @@ public sealed class VelmoraGame
 
         CollectionUtils.Setup(engine.Random);
         SouvenirProduction.Setup(engine.Random);
-        ProjectContext.Setup(engine);
+        ProjectContext.Setup(engine, configuration);
 
         engine.Scenes.Register(LoadingScene.Key, scene => LoadingScene.Build(scene, platform));
         AudioInstaller.Build(engine.Scenes.Persistent, assets);
@@ -88,5 +92,8 @@ public sealed class VelmoraGame
         ApplicationUtils.Reset();
         MetricsHub.Reset();
         PerformanceManager.Reset();
+        SkillUtils.Reset();
+        LocationUtils.Reset();
+        BalanceUtils.Reset();
     }
 }

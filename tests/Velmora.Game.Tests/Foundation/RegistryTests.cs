@@ -24,7 +24,7 @@ public sealed class RegistryTests : IDisposable
     public void Registry_slots_hold_the_containers_single_instances_on_the_project_object()
     {
         var engine = new TestEngine();
-        ProjectContext.Setup(engine.Context);
+        ProjectContext.Setup(engine.Context, TestConfiguration.Assets);
 
         _ = new ServiceProvider();
 
@@ -39,11 +39,11 @@ public sealed class RegistryTests : IDisposable
     [Fact]
     public void A_second_construction_neither_replaces_the_instance_nor_resolves_again()
     {
-        ProjectContext.Setup(new TestEngine().Context);
+        ProjectContext.Setup(new TestEngine().Context, TestConfiguration.Assets);
         var first = new ServiceProvider();
         var callbacks = ServiceProvider.IDelayedCallbackManager;
 
-        ProjectContext.Setup(new TestEngine().Context);
+        ProjectContext.Setup(new TestEngine().Context, TestConfiguration.Assets);
         _ = new ServiceProvider();
 
         Assert.Same(first, ServiceProvider.Instance);

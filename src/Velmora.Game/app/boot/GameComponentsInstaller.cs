@@ -1,4 +1,6 @@
 using CodeBase.ApplicationLibrary.Data;
+using CodeBase.Infrastructure.Economy;
+using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Store;
 using Velmora.Engine.Scenes;
@@ -11,8 +13,12 @@ public sealed class GameComponentsInstaller : Component
     public void SetDependencies(Action onComplete)
     {
         var data = ServiceProvider.IDataService;
+        LocationUtils.Setup(ServiceProvider.IGameExtensionManager);
+        SkillUtils.Setup(data);
         CountryPrizeUtils.Setup(data);
         MergeUtils.Setup(data);
+        ServiceProvider.IGameExtensionManager.SetStateForGameExtension(
+            GameExtensionType.EXTENSION_LOCATION_POMPEI, GameExtensionState.OPEN);
         ApplicationUtils.ResolveFirstSession(data);
         onComplete();
     }

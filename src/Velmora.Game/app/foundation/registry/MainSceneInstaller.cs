@@ -1,3 +1,4 @@
+using CodeBase.Infrastructure.Economy;
 using Corvane.Tidewell.Library.View;
 using Microsoft.Extensions.DependencyInjection;
 using Velmora.Engine.Scenes;
@@ -22,5 +23,6 @@ public sealed class MainSceneInstaller : Component
         var services = new ServiceCollection();
         services.AddSingleton<IPopupMessage>(PopupComponent);
         MainSceneContext.Install(services);
+        MainSceneContext.Resolve<IGameExtensionController>().GetGameExtensionItemsOnLocation(GameObject.Scene!);
     }
 }

@@ -1,3 +1,4 @@
+using CodeBase.Infrastructure.Config;
 using Microsoft.Extensions.DependencyInjection;
 using Velmora.Engine;
 using Velmora.Engine.Scenes;
@@ -13,6 +14,7 @@ public static class ProjectContext
     public const string ProjectObjectName = "ProjectContext";
 
     private static EngineContext? _engine;
+    private static GameConfiguration? _configuration;
     private static Microsoft.Extensions.DependencyInjection.ServiceProvider? _container;
 
     public static IServiceProvider Container => _container ??= Build();
@@ -22,10 +24,11 @@ public static class ProjectContext
     public static T Resolve<T>() where T : notnull => Container.GetRequiredService<T>();
 
     /// <summary>The engine the project object will live in; called by the composition root before the boot.</summary>
-    public static void Setup(EngineContext engine)
+    public static void Setup(EngineContext engine, GameConfiguration configuration)
     {
         Reset();
         _engine = engine;
+        _configuration = configuration;
     }
 
     public static void Reset()
@@ -33,6 +36,7 @@ public static class ProjectContext
         _container?.Dispose();
         _container = null;
         _engine = null;
+        _configuration = null;
     }
 
     private static Microsoft.Extensions.DependencyInjection.ServiceProvider Build()
@@ -40,7 +44,7 @@ public static class ProjectContext
         var engine = _engine ?? throw new InvalidOperationException("ProjectContext.Setup has not been called");
         var project = engine.Scenes.Persistent.CreateObject(ProjectObjectName);
         var services = new ServiceCollection();
-        new ServiceInstaller(engine, project).InstallBindings(services);
+        new ServiceInstaller(engine, project, _configuration!).InstallBindings(services);
         return services.BuildServiceProvider(new ServiceProviderOptions { ValidateOnBuild = true });
     }
 }

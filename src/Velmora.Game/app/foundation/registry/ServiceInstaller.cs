@@ -1,6 +1,8 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 using CodeBase.ApplicationLibrary.Fly;
+using CodeBase.Infrastructure.Config;
+using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Monetisation;
 using Microsoft.Extensions.DependencyInjection;
@@ -14,7 +16,7 @@ namespace CodeBase.Infrastructure;
 /// The project-wide bindings, one single instance each, in the order of the registry's slots. "Given"
 /// services are components of the project object; the others are built by the container on first request.
 /// </summary>
-public sealed class ServiceInstaller(EngineContext engine, GameObject project)
+public sealed class ServiceInstaller(EngineContext engine, GameObject project, GameConfiguration configuration)
 {
     public void InstallBindings(IServiceCollection services)
     {
@@ -30,15 +32,23 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project)
         engine.AddSystem(cloud);
         data.SavingHelper = new SavingHelper(data, cloud, engine.Clock, engine.Log);
 
+        var gameExtensions = project.AddComponent<GameExtensionController>();
+        data.FirstLaunch += () => ProjectContext.Resolve<IGameExtensionManager>()
+            .SetStateForGameExtension(GameExtensionType.EXTENSION_LOCATION_POMPEI, GameExtensionState.OPEN);
+
         Given<IDelayedCallbackManager>(services, project.AddComponent<DelayedCallback>());
+        Given<IGameExtensionController>(services, gameExtensions);
         Given(services, data.SavingHelper);
         Given<IDataService>(services, data);
         Given(services, project.AddComponent<AnimationSource>());
         Given<ICoroutineManager>(services, project.AddComponent<CoroutineUtils>());
         Given<IFactoryManager>(services, project.AddComponent<FactoryUtils>());
+        Given(services, configuration.Balance);
         Given(services, project.AddComponent<AdvertisingManager>());
 
         services.AddSingleton<ILocationPrizeItemManager, LocationPrizeItemUtils>();
+        services.AddSingleton<IGameExtensionManager, GameExtensionUtils>();
+        services.AddSingleton<ICounterManager, CounterUtils>();
         services.AddSingleton<ICountryManager, CountryUtils>();
     }
 

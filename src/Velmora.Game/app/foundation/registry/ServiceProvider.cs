@@ -27,6 +27,9 @@ public sealed class ServiceProvider
 
     public static IDelayedCallbackManager IDelayedCallbackManager => Slot<IDelayedCallbackManager>.Value;
 
+    public static Economy.IGameExtensionController IGameExtensionController =>
+        Slot<Economy.IGameExtensionController>.Value;
+
     public static SavingHelper SavingHelper => Slot<SavingHelper>.Value;
 
     public static IDataService IDataService => Slot<IDataService>.Value;
@@ -38,6 +41,10 @@ public sealed class ServiceProvider
     public static IFactoryManager IFactoryManager => Slot<IFactoryManager>.Value;
 
     public static ILocationPrizeItemManager ILocationPrizeItemManager => Slot<ILocationPrizeItemManager>.Value;
+
+    public static Economy.IGameExtensionManager IGameExtensionManager => Slot<Economy.IGameExtensionManager>.Value;
+
+    public static Economy.ICounterManager ICounterManager => Slot<Economy.ICounterManager>.Value;
 
     public static ICountryManager ICountryManager => Slot<ICountryManager>.Value;
 
@@ -51,12 +58,16 @@ public sealed class ServiceProvider
     {
         var container = ProjectContext.Container;
         Catch<IDelayedCallbackManager>(container);
+        Catch<Economy.IGameExtensionController>(container);
         Catch<SavingHelper>(container);
         Catch<IDataService>(container);
         Catch<AnimationSource>(container);
         Catch<ICoroutineManager>(container);
         Catch<IFactoryManager>(container);
+        Catch<Economy.BalanceConfig>(container);
         Catch<ILocationPrizeItemManager>(container);
+        Catch<Economy.IGameExtensionManager>(container);
+        Catch<Economy.ICounterManager>(container);
         Catch<ICountryManager>(container);
         Catch<AdvertisingManager>(container);
     }
