@@ -1,7 +1,7 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Config;
 using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.ApplicationLibrary.Metrics;
-using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Boot;
 using CodeBase.Infrastructure.Config;
@@ -10,8 +10,8 @@ using CodeBase.Infrastructure.Hud;
 using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Settings;
-using Velmora.Engine.Timing;
 using Velmora.Engine;
+using Velmora.Engine.Timing;
 
 namespace CodeBase.Infrastructure;
 
