@@ -8,11 +8,11 @@ namespace Velmora.Bench;
 
 /// <summary>
 /// The data service on the main thread: a checked read (goal ≤ 0.5 µs, nothing allocated) and a write with its
-/// hash and queued statement (goal ≤ 1.5 µs). The queue is drained after every 4,096 calls, outside the timing,
+/// hash and queued statement (goal ≤ 1.5 µs). The queue is drained after every 65,536 calls, outside the timing,
 /// as the writer does in the game; a benchmark loop would otherwise outrun any disk and time a growing queue.
 /// </summary>
 [MemoryDiagnoser]
-[InvocationCount(4096)]
+[InvocationCount(65536)]
 public class DataServiceBench
 {
     private const int Keys = 64;
