@@ -31,8 +31,6 @@ public sealed record VelmoraGameOptions(
 /// </summary>
 public sealed class VelmoraGame
 {
-    private readonly MetricsHubStartup _analytics;
-
     public VelmoraGame(VelmoraGameOptions options)
     {
         ResetStatics();
@@ -41,13 +39,12 @@ public sealed class VelmoraGame
         Host = new EngineHost(engine);
 
         var assets = new DirectoryConfigSource(options.AssetsDirectory);
-        _analytics = new MetricsHubStartup(engine);
         var configuration = GameConfiguration.Load(assets);
         var platform = new BootPlatform(
             new LocalSocialSdk(),
             new LocalVantorSdk(engine, assets),
             VantorSettings.Load(assets),
-            _analytics,
+            new MetricsHubStartup(engine),
             Ads: null);
 
         CollectionUtils.Setup(engine.Random);
@@ -75,11 +72,7 @@ public sealed class VelmoraGame
 
     public void Pause(bool paused) => Host.Pause(paused);
 
-    public void Quit()
-    {
-        Host.Quit();
-        _analytics.Dispose();
-    }
+    public void Quit() => Host.Quit();
 
     // The registries are static; a second game in one process (tests) must not see the first one's.
     private static void ResetStatics()

@@ -2,19 +2,34 @@ using CodeBase.ApplicationLibrary.Data;
 using CodeBase.ApplicationLibrary.Metrics;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
+using Velmora.Engine.Scenes;
 
 namespace CodeBase.Infrastructure.Boot;
 
 /// <summary>
 /// The boot's analytics step: starts the hub on the desktop's analytics stand-in (events in the data folder),
-/// with the address and key from the build's settings. Disposing it ends the session and flushes the file.
+/// with the address and key from the build's settings, and ends the session when the application quits.
 /// </summary>
-public sealed class MetricsHubStartup(EngineContext engine) : IAnalyticsStartup, IDisposable
+public sealed class MetricsHubStartup(EngineContext engine) : IAnalyticsStartup
 {
-    private readonly JsonLinesAnalytics _client = new(engine.DataDirectory, engine.Clock, engine.Log);
+    private JsonLinesAnalytics? _client;
 
-    public void Initialize(IDataService data, Action onComplete) =>
+    public void Initialize(IDataService data, Action onComplete)
+    {
+        if (_client == null)
+        {
+            _client = new JsonLinesAnalytics(engine.DataDirectory, engine.Clock, engine.Log);
+            engine.Scenes.Persistent.CreateObject("AnalyticsSession").AddComponent<AnalyticsSession>().Client = _client;
+        }
+
         MetricsHub.Instance.Initialize(data, _client, MetricsSettings.FromEnvironment(), onComplete);
+    }
 
-    public void Dispose() => _client.Dispose();
+    /// <summary>Closes the analytics file when the application quits: the session's end is its last event.</summary>
+    private sealed class AnalyticsSession : Component
+    {
+        public JsonLinesAnalytics? Client { get; set; }
+
+        public override void OnApplicationQuit() => Client?.Dispose();
+    }
 }
