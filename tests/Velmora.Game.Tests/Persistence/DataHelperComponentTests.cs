@@ -51,6 +51,15 @@ public sealed class DataHelperComponentTests : IDisposable
         reopened.Destroy();
     }
 
+    [Fact]
+    public void A_write_after_the_data_service_closed_is_reported_and_does_not_stop_the_teardown()
+    {
+        _host.Quit();
+
+        Assert.Equal(5, _data.SetLong("BonusesUtils.FreeSpeedUp", 5));
+        Assert.Contains(_folder.Log.Lines, l => l.StartsWith("warn: BonusesUtils.FreeSpeedUp changed after", StringComparison.Ordinal));
+    }
+
     private sealed class NoRandom : IRandomSource
     {
         public int Next(int minInclusive, int maxExclusive) => minInclusive;

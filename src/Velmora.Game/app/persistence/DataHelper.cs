@@ -86,7 +86,6 @@ public sealed partial class DataHelper : IDataService
     {
         OnDataDestroy?.Invoke();
         _store?.OnDestroy();
-        _store = null;
     }
 
     public long GetLong(string key) => Read(Get<HashedLong>(key), 0L);

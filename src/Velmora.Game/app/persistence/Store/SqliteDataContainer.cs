@@ -19,10 +19,12 @@ public sealed class SqliteDataContainer : IDataContainer
     private readonly Lock _pauseLockObject = new();
     private readonly ManualResetEventSlim _wake = new(false);
     private readonly BatchWriter _writer;
+    private readonly ILog _log;
     private readonly Thread? _thread;
     private readonly Queue<Command> _commandsQueue = new();
     private int _queued;
     private bool _destroying;
+    private bool _closed;
 
     public SqliteDataContainer(SqlManager sqlManager, IReadOnlyList<RecordSchema> dataTypes, ILog log)
         : this(sqlManager, dataTypes, log, runWriter: true)
@@ -33,6 +35,7 @@ public sealed class SqliteDataContainer : IDataContainer
     internal SqliteDataContainer(SqlManager sqlManager, IReadOnlyList<RecordSchema> dataTypes, ILog log, bool runWriter)
     {
         _dataTypes = dataTypes;
+        _log = log;
         _writer = new BatchWriter(sqlManager, log);
         foreach (var schema in dataTypes)
             CreateTable(sqlManager, schema, log);
@@ -111,6 +114,8 @@ public sealed class SqliteDataContainer : IDataContainer
 
     public void OnDestroy()
     {
+        if (_closed)
+            return;
         Volatile.Write(ref _destroying, true);
         _wake.Set();
         OnPause();
@@ -118,6 +123,7 @@ public sealed class SqliteDataContainer : IDataContainer
         lock (_pauseLockObject)
             _writer.Close();
         _wake.Dispose();
+        _closed = true;
     }
 
     private void ExecuteCommands()
@@ -162,6 +168,13 @@ public sealed class SqliteDataContainer : IDataContainer
 
     private void Enqueue(Command command)
     {
+        // A service that writes while the application tears down, after the store has closed.
+        if (_closed)
+        {
+            _log.Warn($"{command.Key ?? command.Sql} changed after the database was closed; the change is not saved");
+            return;
+        }
+
         lock (_lockObject)
         {
             _commandsQueue.Enqueue(command);
