@@ -40,6 +40,10 @@ public sealed class ServiceProvider
 
     public static IFactoryManager IFactoryManager => Slot<IFactoryManager>.Value;
 
+    public static Economy.BalanceConfig BalanceConfig => Slot<Economy.BalanceConfig>.Value;
+
+    public static AdvertisingManager AdvertisingManager => Slot<AdvertisingManager>.Value;
+
     public static ILocationPrizeItemManager ILocationPrizeItemManager => Slot<ILocationPrizeItemManager>.Value;
 
     public static Economy.IGameExtensionManager IGameExtensionManager => Slot<Economy.IGameExtensionManager>.Value;
@@ -47,10 +51,6 @@ public sealed class ServiceProvider
     public static Economy.ICounterManager ICounterManager => Slot<Economy.ICounterManager>.Value;
 
     public static ICountryManager ICountryManager => Slot<ICountryManager>.Value;
-
-    public static AdvertisingManager AdvertisingManager => Slot<AdvertisingManager>.Value;
-
-    public static Economy.BalanceConfig BalanceConfig => Slot<Economy.BalanceConfig>.Value;
 
     internal static ServiceProvider? Instance => _instance;
 
@@ -65,11 +65,11 @@ public sealed class ServiceProvider
         Catch<ICoroutineManager>(container);
         Catch<IFactoryManager>(container);
         Catch<Economy.BalanceConfig>(container);
+        Catch<AdvertisingManager>(container);
         Catch<ILocationPrizeItemManager>(container);
         Catch<Economy.IGameExtensionManager>(container);
         Catch<Economy.ICounterManager>(container);
         Catch<ICountryManager>(container);
-        Catch<AdvertisingManager>(container);
     }
 
     /// <summary>Empties every slot; for a new game in the same process (tests, a fresh boot).</summary>
