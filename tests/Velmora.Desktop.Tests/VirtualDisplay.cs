@@ -16,27 +16,25 @@ public sealed partial class VirtualDisplay : IDisposable
 
     public VirtualDisplay()
     {
-        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp"])
+        // A watchdog shell ends Xvfb with this process, even when a crash skips Dispose.
+        var watchdog =
+            $"Xvfb -displayfd 1 -screen 0 {ScreenWidth}x{ScreenHeight}x24 -nolisten tcp & xvfb=$!; "
+            + $"trap 'kill $xvfb' EXIT; while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $xvfb 2>/dev/null; "
+            + "do sleep 1; done";
+        var start = new ProcessStartInfo("/bin/sh", ["-c", watchdog])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        try
-        {
-            _xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            throw new InvalidOperationException(
-                "The window tests need a display: install Xvfb (apt-get install xvfb xauth) or run under xvfb-run", e);
-        }
+        _xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
         _xvfb.ErrorDataReceived += (_, _) => { };
         _xvfb.BeginErrorReadLine();
         // Xvfb writes the display number it chose once it accepts connections.
         var line = _xvfb.StandardOutput.ReadLine();
         if (!int.TryParse(line, out var number))
-            throw new InvalidOperationException($"Xvfb did not report a display (said '{line}')");
+            throw new InvalidOperationException(
+                $"Xvfb did not report a display (said '{line}'): the window tests need it (apt-get install xvfb xauth)");
         var display = $":{number}";
         // Both copies: .NET's own for child processes, libc's for raylib inside this process.
         Environment.SetEnvironmentVariable("DISPLAY", display);
@@ -45,7 +43,7 @@ public sealed partial class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        _xvfb.Kill();
+        _xvfb.Kill(entireProcessTree: true);
         _xvfb.WaitForExit();
         _xvfb.Dispose();
     }

@@ -17,6 +17,7 @@ internal sealed class WindowRunner(FrameDriver driver, string? screenshot) : IDi
     private DrawListRenderer? _renderer;
     private WindowInput? _input;
     private Letterbox _area;
+    private (int Width, int Height) _renderSize;
     private bool _hadFocus;
 
     public static void Open(int width, int height, ILog log)
@@ -48,17 +49,19 @@ internal sealed class WindowRunner(FrameDriver driver, string? screenshot) : IDi
 
             if (Raylib.WindowShouldClose())
                 driver.StopRequested = true;
-            if (Raylib.IsWindowResized())
-                FitToWindow();
+            FitToWindow();
             var paused = TrackPause();
             if (driver.ShouldStop)
                 break;
-            if (!paused)
+            if (paused)
+                _input.Discard();
+            else
             {
                 _input.Feed(_area);
                 driver.Update(realSeconds);
             }
             Present(capture: false);
+            _input.Sample();
             if (!paused)
                 driver.EndFrame();
             Pace(frameStart);
@@ -69,10 +72,17 @@ internal sealed class WindowRunner(FrameDriver driver, string? screenshot) : IDi
         driver.Quit();
     }
 
-    /// <summary>The engine's screen is the 9:16 picture, sized from the render size (not the scaled screen size).</summary>
+    /// <summary>
+    /// The engine's screen is the 9:16 picture, sized from the render size (the screen size may be scaled
+    /// after a resize). Compared every frame: raylib's resize flag lasts one poll, and we poll several times.
+    /// </summary>
     private void FitToWindow()
     {
-        _area = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if ((width, height) == _renderSize)
+            return;
+        _renderSize = (width, height);
+        _area = Letterbox.Fit(width, height);
         _engine.Screen.Resize(_area.Width, _area.Height);
     }
 
@@ -110,11 +120,19 @@ internal sealed class WindowRunner(FrameDriver driver, string? screenshot) : IDi
         Raylib.UnloadImage(image);
     }
 
-    private static void Pace(long frameStart)
+    /// <summary>Waits out the frame, polling input meanwhile so that quick clicks are seen.</summary>
+    private void Pace(long frameStart)
     {
-        var left = 1.0 / TargetFps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        if (left > 0)
-            Raylib.WaitTime(left);
+        const double pollSeconds = 0.002;
+        while (true)
+        {
+            var left = 1.0 / TargetFps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+            if (left <= 0)
+                return;
+            Raylib.WaitTime(Math.Min(left, pollSeconds));
+            Raylib.PollInputEvents();
+            _input!.Sample();
+        }
     }
 
     public void Dispose()
