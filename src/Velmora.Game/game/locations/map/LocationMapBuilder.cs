@@ -29,7 +29,7 @@ public static class LocationMapBuilder
     private const int BoardOrder = 50;
     private const int MessageOrder = 60;
 
-    private static readonly Vector2 ClockOffset = new(1.05f, 0.95f);
+    private static readonly Vector2 ClockOffset = new(1.15f, 1.25f);
     private static readonly Vector2 LeaderOffset = new(-0.75f, -0.55f);
     private static readonly Vector2 PorterHome = new(0.2f, -0.55f);
     private static readonly Vector2 PorterDrop = new(0.95f, -1.05f);
