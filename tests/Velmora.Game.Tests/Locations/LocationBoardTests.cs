@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary.Metrics;
 using Bucket;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Locations;
@@ -89,7 +90,7 @@ public sealed class LocationBoardTests
         board.Tap();
 
         Assert.Equal(
-            [BoardTutorialEvent.TUTOR_LOCATION_2_POINTER_COMPLETE, BoardTutorialEvent.TUTOR_LOCATION_2_COMPLETE],
+            [MetricsEvent.TUTOR_LOCATION_2_POINTER_COMPLETE, MetricsEvent.TUTOR_LOCATION_2_COMPLETE],
             _effects.Tutorial);
         Assert.Equal([LocationType.MAIN], _opened);
     }

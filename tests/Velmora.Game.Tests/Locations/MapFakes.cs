@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary.Metrics;
 using Bucket;
 using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Audio;
@@ -40,7 +41,7 @@ internal sealed class FakeBoardEffects : ILocationBoardEffects
 
     public List<string> Events { get; } = [];
 
-    public List<BoardTutorialEvent> Tutorial { get; } = [];
+    public List<MetricsEvent> Tutorial { get; } = [];
 
     public int NoMoney { get; private set; }
 
@@ -52,10 +53,10 @@ internal sealed class FakeBoardEffects : ILocationBoardEffects
 
     public void PlaySound(MusicType sound, float volume = 1f) => Sounds.Add(sound);
 
-    public void SendLocationEvent(BoardEvent analyticsEvent, LocationType location) =>
+    public void SendLocationEvent(MetricsEvent analyticsEvent, LocationType location) =>
         Events.Add($"{analyticsEvent} {location}");
 
-    public void SendTutorialEvent(BoardTutorialEvent tutorialEvent) => Tutorial.Add(tutorialEvent);
+    public void SendTutorialEvent(MetricsEvent tutorialEvent) => Tutorial.Add(tutorialEvent);
 
     public void ShowNoMoney() => NoMoney++;
 

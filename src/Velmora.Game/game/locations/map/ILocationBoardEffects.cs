@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure.Audio;
 
 namespace Bucket;
@@ -11,28 +12,14 @@ public interface ILocationBoardEffects
     void PlaySound(MusicType sound, float volume = 1f);
 
     /// <summary>Sends a location analytics event with "id" = the location's name.</summary>
-    void SendLocationEvent(BoardEvent analyticsEvent, CodeBase.Infrastructure.Locations.LocationType location);
+    void SendLocationEvent(MetricsEvent analyticsEvent, CodeBase.Infrastructure.Locations.LocationType location);
 
     /// <summary>Sends a tutorial analytics event (each is sent once per installation).</summary>
-    void SendTutorialEvent(BoardTutorialEvent tutorialEvent);
+    void SendTutorialEvent(MetricsEvent tutorialEvent);
 
     void ShowNoMoney();
 
     /// <summary>Spends a free-advert ticket if the player holds one, otherwise plays a rewarded video;
     /// <paramref name="onRewarded"/> runs only when the ticket was spent or the video watched to the end.</summary>
     void RewardBoost(Action onRewarded);
-}
-
-public enum BoardEvent
-{
-    LOCATION_PURCHASE,
-    LOCATION_OPEN,
-}
-
-public enum BoardTutorialEvent
-{
-    TUTOR_LOCATION_2_POINTER_COMPLETE,
-    TUTOR_LOCATION_3_POINTER_COMPLETE,
-    TUTOR_LOCATION_2_COMPLETE,
-    TUTOR_LOCATION_3_COMPLETE,
 }

@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Locations;
 
@@ -158,8 +159,8 @@ public sealed class LocationBoard
             _effects.PlaySound(MusicType.TAP_ON_OPEN_LOCATION_PURCHASE_BUTTON);
             _countries.PurchaseLocation(Location);
             OnClickAction?.Invoke();
-            _effects.SendLocationEvent(BoardEvent.LOCATION_PURCHASE, Location);
-            _effects.SendLocationEvent(BoardEvent.LOCATION_OPEN, Location);
+            _effects.SendLocationEvent(MetricsEvent.LOCATION_PURCHASE, Location);
+            _effects.SendLocationEvent(MetricsEvent.LOCATION_OPEN, Location);
             return;
         }
 
@@ -167,10 +168,10 @@ public sealed class LocationBoard
         _countries.PurchaseLocation(Location);
         _economy.Spend(price);
         _effects.PlaySound(MusicType.TAP_ON_OPEN_LOCATION_PURCHASE_BUTTON);
-        _effects.SendLocationEvent(BoardEvent.LOCATION_PURCHASE, Location);
+        _effects.SendLocationEvent(MetricsEvent.LOCATION_PURCHASE, Location);
         UpdateOpenLocationButtonState();
-        SendTutorialProgress(BoardTutorialEvent.TUTOR_LOCATION_2_POINTER_COMPLETE,
-            BoardTutorialEvent.TUTOR_LOCATION_3_POINTER_COMPLETE);
+        SendTutorialProgress(MetricsEvent.TUTOR_LOCATION_2_POINTER_COMPLETE,
+            MetricsEvent.TUTOR_LOCATION_3_POINTER_COMPLETE);
     }
 
     private void ShowWaiting()
@@ -256,11 +257,11 @@ public sealed class LocationBoard
         Hide();
         _effects.PlaySound(MusicType.TAP_ON_OPEN_LOCATION_PURCHASE_BUTTON);
         _effects.PlaySound(MusicType.BLOW_CLOUD, 0.25f);
-        _effects.SendLocationEvent(BoardEvent.LOCATION_OPEN, Location);
-        SendTutorialProgress(BoardTutorialEvent.TUTOR_LOCATION_2_COMPLETE, BoardTutorialEvent.TUTOR_LOCATION_3_COMPLETE);
+        _effects.SendLocationEvent(MetricsEvent.LOCATION_OPEN, Location);
+        SendTutorialProgress(MetricsEvent.TUTOR_LOCATION_2_COMPLETE, MetricsEvent.TUTOR_LOCATION_3_COMPLETE);
     }
 
-    private void SendTutorialProgress(BoardTutorialEvent second, BoardTutorialEvent third)
+    private void SendTutorialProgress(MetricsEvent second, MetricsEvent third)
     {
         switch (_countries.GetPurchasedLocationCount())
         {
