@@ -16,6 +16,7 @@ public sealed partial class FolderCloudSave : ICloudSaveService, IFrameSystem
     private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
     private readonly ILog _log;
     private int _requested;
+    private int _due;
 
     public FolderCloudSave(string folder, ILog log)
     {
@@ -50,10 +51,16 @@ public sealed partial class FolderCloudSave : ICloudSaveService, IFrameSystem
 
     public void Synchronize() => _requested++;
 
-    /// <summary>Runs the synchronisations asked for during the previous frame.</summary>
+    /// <summary>
+    /// Completes the synchronisations this frame system saw waiting on its previous run, so that a request
+    /// never completes in the frame that made it, as with a real service.
+    /// </summary>
     public void Update(Timing.GameTime time)
     {
-        for (; _requested > 0; _requested--)
+        var due = _due;
+        _due = _requested;
+        _requested = 0;
+        for (; due > 0; due--)
             SynchronizeCompleted?.Invoke(Exchange());
     }
 

@@ -82,6 +82,7 @@ public sealed class SavingHelperTests : IDisposable
         var saving = new SavingHelper(device, cloud, other.Clock, other.Log);
         bool? loaded = null;
         saving.LoadCloudData(ok => loaded = ok);
+        cloud.Update(new GameTime());
         Assert.Null(loaded);
         cloud.Update(new GameTime());
 
@@ -130,7 +131,7 @@ public sealed class SavingHelperTests : IDisposable
 
         Assert.False(saved);
         Assert.Equal(string.Empty, _cloud.GetString(SavingHelper.DATA_KEY));
-        _cloud.Update(new GameTime());
+        NextFrames(2);
         Assert.False(loaded);
         Assert.False(Directory.EnumerateFiles(_cloud.Folder).Any());
         Assert.Equal(5, _data.GetLong("gold"));
@@ -159,7 +160,14 @@ public sealed class SavingHelperTests : IDisposable
     {
         bool? result = null;
         operation(ok => result = ok);
-        _cloud.Update(new GameTime());
+        NextFrames(2);
         return result ?? throw new InvalidOperationException("the operation did not complete on the next frame");
+    }
+
+    /// <summary>The frame that asks, then the next one.</summary>
+    private void NextFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            _cloud.Update(new GameTime());
     }
 }
