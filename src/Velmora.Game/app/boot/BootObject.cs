@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Tweening;
 
@@ -21,13 +22,13 @@ public sealed class BootObject : Component
 
     public GameObject LoadingImage
     {
-        get => ApplicationLibrary.Wiring.Require(_loadingImage, this, nameof(LoadingImage));
+        get => Wiring.Require(_loadingImage, this, nameof(LoadingImage));
         set => _loadingImage = value;
     }
 
     public TextRenderer LoadingText
     {
-        get => ApplicationLibrary.Wiring.Require(_loadingText, this, nameof(LoadingText));
+        get => Wiring.Require(_loadingText, this, nameof(LoadingText));
         set => _loadingText = value;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CodeBase.ApplicationLibrary;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Tweening;
 
@@ -16,7 +17,7 @@ public sealed class Transit : Component
 
     public Transform ParticleParent
     {
-        get => ApplicationLibrary.Wiring.Require(_particleParent, this, nameof(ParticleParent));
+        get => Wiring.Require(_particleParent, this, nameof(ParticleParent));
         set => _particleParent = value;
     }
 
@@ -25,7 +26,7 @@ public sealed class Transit : Component
 
     public Renderer TransitImage
     {
-        get => ApplicationLibrary.Wiring.Require(_transitImage, this, nameof(TransitImage));
+        get => Wiring.Require(_transitImage, this, nameof(TransitImage));
         set => _transitImage = value;
     }
 

@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Economy;
 using Corvane.Tidewell.Library.View;
 using Microsoft.Extensions.DependencyInjection;
@@ -12,7 +13,7 @@ public sealed class MainSceneInstaller : Component
 
     public PopupComponent PopupComponent
     {
-        get => ApplicationLibrary.Wiring.Require(_popupComponent, this, nameof(PopupComponent));
+        get => Wiring.Require(_popupComponent, this, nameof(PopupComponent));
         set => _popupComponent = value;
     }
 
