@@ -1,6 +1,7 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 using CodeBase.ApplicationLibrary.Dialogs;
+using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Boot;
 using Corvane.Tidewell.Library.View;
@@ -61,6 +62,7 @@ public sealed partial class SettingsDialog : Dialog
         Wire(View.NextLanguageButton, () => SelectLanguage(GetNextLanguage()));
         Wire(View.PrevLanguageButton, () => SelectLanguage(GetPrewLanguage()));
         RefreshLastSaveDate();
+        MetricsHub.Instance.SendEvent(MetricsEvent.UI_SETTINGS_SHOWN);
     }
 
     public void ChangedMusicToggleState(bool state, bool initialization) => ChangeMusicVolume(state, initialization);

@@ -11,7 +11,7 @@ public interface IPopupMessage
 }
 
 /// <summary>The message line: fades in, holds, fades out, with a small burst.</summary>
-public sealed class PopupComponent : Component, IPopupMessage
+public sealed partial class PopupComponent : Component, IPopupMessage
 {
     public const float FadeSeconds = 0.4f;
     public const float HoldSeconds = 0.2f;
@@ -30,7 +30,7 @@ public sealed class PopupComponent : Component, IPopupMessage
 
     public void InstantiateMessage(string message)
     {
-        InfoText.Text = message;
+        InfoText.Text = ColorTags().Replace(message, "");
         StopTweens();
         FadeInAndOut(InfoText);
         FadeInAndOut(InfoBackground);
@@ -39,6 +39,10 @@ public sealed class PopupComponent : Component, IPopupMessage
         burst.AddComponent<ParticleBurst>(p => p.Size = 10f).Speed = 160f;
         Engine.Tweens.DelayedCall(1f, burst.Destroy).SetTarget(burst);
     }
+
+    // Our text runs have one colour each: colour tags of a message are dropped rather than shown as text.
+    [System.Text.RegularExpressions.GeneratedRegex("</?color(=[^>]*)?>")]
+    private static partial System.Text.RegularExpressions.Regex ColorTags();
 
     private static void FadeInAndOut(Renderer renderer) =>
         renderer.DoFade(1f, FadeSeconds).OnComplete(() => renderer.DoFade(0f, FadeSeconds).SetDelay(HoldSeconds));
