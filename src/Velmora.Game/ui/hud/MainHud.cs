@@ -28,6 +28,7 @@ public static class MainHud
         BuildDialogLayer(scene, dialogs);
         var topBar = scene.Find("MainCanvas/" + MainLocationScene.TopBarName)
             ?? throw new InvalidOperationException("The main scene has no top bar");
+        scene.CreateObject(nameof(UpgradeCountryController)).AddComponent<UpgradeCountryController>();
         BuildPopup(topBar);
         BuildTopPanel(topBar);
     }

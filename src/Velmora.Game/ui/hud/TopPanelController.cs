@@ -24,10 +24,15 @@ public sealed class TopPanelController : PanelController
 
     public override void Awake()
     {
-        if (_upgradeController == null && LinkHandler.Has<IUpgradeCountryController>())
-            _upgradeController = LinkHandler.UpgradeCountryController;
         UpgradeButton.UpgradeAction = UpgradeLocationButton;
         SetupButton(SettignsButton, ShowSettingsDialog);
+    }
+
+    // The controller may wake after the bar (it is not under the canvas); every object is awake by now.
+    public override void Start()
+    {
+        if (_upgradeController == null && LinkHandler.Has<IUpgradeCountryController>())
+            _upgradeController = LinkHandler.UpgradeCountryController;
     }
 
     public override void OnEnable()

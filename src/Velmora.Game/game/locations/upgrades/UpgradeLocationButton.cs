@@ -60,7 +60,8 @@ public sealed class UpgradeLocationButton : Component, IPointerDownHandler, IPoi
         Transform.DoKill();
         Transform.DoScale(PressedScale, 0.1f);
         Upgrade();
-        IsHold = true;
+        // That upgrade may have spent the last affordable offer and hidden the button.
+        IsHold = GameObject.ActiveInHierarchy;
         MusicHelper.Instance?.PlayMusic(MusicType.TAP_ON_UPGRADE_BUTTON, MasterMixerGroup.SFX, null, 1f, false);
     }
 
