@@ -1,6 +1,7 @@
 using CodeBase.ApplicationLibrary;
-using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Activities;
+using CodeBase.Infrastructure.Audio;
+using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Input;
 
 namespace CodeBase.Infrastructure.Store;
@@ -145,7 +146,7 @@ public sealed partial class CountryPrizeItemUI : IPointerDownHandler, IPointerUp
 
     private void MergeAction(double otherPrice)
     {
-        var location = Locations.LocationPrizeItemExtensions.GetItem(State.LocationPrizeType).LocationType;
+        var location = State.LocationPrizeType.GetItem().LocationType;
         State.ApplyMerge(otherPrice, Store.MergeMultiplier, Store.MergeSkillFactor(location));
         View.Effects.EnableEffects(State.MergedLevel);
         View.SetPrice(State.Price, EnabledColor);

@@ -21,6 +21,9 @@ public static class DownStoreBuilder
     private const float HandleSize = 140f;
     private const float SlotSize = DownStoreLayout.ItemSize + 8f;
 
+    private static readonly Action<Painter> OccupiedSlot = p => StoreArt.Slot(p, occupied: true);
+    private static readonly Action<Painter> EmptySlot = p => StoreArt.Slot(p, occupied: false);
+
     private static readonly Vector2 LockedLineSize =
         new(DownStoreLayout.Columns * DownStoreLayout.Pitch - 16f, DownStoreLayout.ItemSize);
 
@@ -85,8 +88,7 @@ public static class DownStoreBuilder
             var positions = store.prizeItemsPositions;
             for (var i = 0; i < store.StartCount && i < positions.Count; i++)
             {
-                var occupied = positions[i].Created;
-                p.Inset(DownStoreLayout.SlotPosition(i), SlotSize, q => StoreArt.Slot(q, occupied));
+                p.Inset(DownStoreLayout.SlotPosition(i), SlotSize, positions[i].Created ? OccupiedSlot : EmptySlot);
             }
         };
         root.AddComponent<MergeHelperComponent>().Store = store;

@@ -15,6 +15,12 @@ public sealed class MergeEffectsHandler : Component
     private const float PulseSeconds = 1f;
     private const float GlowSize = 124f;
 
+    // Cached so that drawing a frame allocates nothing.
+    private static readonly Action<Painter> FirstGlow = p => BadgeArt.Glow(p, 1);
+    private static readonly Action<Painter> SecondGlow = p => BadgeArt.Glow(p, 2);
+    private static readonly Rgba SilverSparkle = Rgba.Hex("#e8f4ff");
+    private static readonly Rgba GoldSparkle = Rgba.Hex("#ffd23f");
+
     private readonly bool[] _enabled = new bool[StoreItemState.MaxMergedLevel + 1];
 
     public float MinBackgroundGlowValue { get; set; } = 0.35f;
@@ -43,42 +49,36 @@ public sealed class MergeEffectsHandler : Component
     internal void DrawBehind(Painter painter)
     {
         var time = (float)Engine.Time.Time;
+        var outer = painter.Alpha;
         if (_enabled[1])
         {
-            Faded(painter, Pulse(time, MinBackgroundGlowValue, MaxBackgroundGlowValue), p =>
-            {
-                p.Inset(default, GlowSize, q => BadgeArt.Glow(q, 1));
-                if (IconBackground is { } backdrop)
-                    p.Inset(default, DownStoreLayout.ItemSize * 1.1f, backdrop);
-            });
+            painter.Alpha = outer * Pulse(time, MinBackgroundGlowValue, MaxBackgroundGlowValue);
+            painter.Inset(default, GlowSize, FirstGlow);
+            if (IconBackground is { } backdrop)
+                painter.Inset(default, DownStoreLayout.ItemSize * 1.1f, backdrop);
         }
         if (_enabled[2])
         {
-            Faded(painter, Pulse(time, MinCircleGlowValue, MaxCircleGlowValue),
-                p => p.Inset(default, GlowSize, q => BadgeArt.Glow(q, 2)));
+            painter.Alpha = outer * Pulse(time, MinCircleGlowValue, MaxCircleGlowValue);
+            painter.Inset(default, GlowSize, SecondGlow);
+            painter.Alpha = outer;
             painter.Inset(default, GlowSize, BadgeArt.Ring);
         }
+        painter.Alpha = outer;
         if (_enabled[3])
-            Sparkles(painter, time, 0.6f, Rgba.Hex("#e8f4ff"));
+            Sparkles(painter, time, 0.6f, SilverSparkle);
         if (_enabled[5])
-            Sparkles(painter, time, 1.2f, Rgba.Hex("#ffd23f"));
+            Sparkles(painter, time, 1.2f, GoldSparkle);
     }
 
     /// <summary>What lies over the souvenir.</summary>
     internal void DrawOver(Painter painter)
     {
-        if (_enabled[4])
-        {
-            Faded(painter, Pulse((float)Engine.Time.Time, MinSouvenirShineValue, MaxSouvenirShineValue),
-                p => p.Inset(default, DownStoreLayout.ItemSize, BadgeArt.Shine));
-        }
-    }
-
-    private static void Faded(Painter painter, float alpha, Action<Painter> draw)
-    {
+        if (!_enabled[4])
+            return;
         var outer = painter.Alpha;
-        painter.Alpha = outer * alpha;
-        draw(painter);
+        painter.Alpha = outer * Pulse((float)Engine.Time.Time, MinSouvenirShineValue, MaxSouvenirShineValue);
+        painter.Inset(default, DownStoreLayout.ItemSize, BadgeArt.Shine);
         painter.Alpha = outer;
     }
 

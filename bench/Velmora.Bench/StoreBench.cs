@@ -1,0 +1,95 @@
+using BenchmarkDotNet.Attributes;
+using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Locations;
+using CodeBase.Infrastructure.Store;
+using Velmora.Engine;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Timing;
+
+namespace Velmora.Bench;
+
+/// <summary>
+/// The merge store at its busiest: a full store of 24 items (a sixth at each merge level, glows and sparkles
+/// running), and selling it all at once with the frame after (24 flights, 128 coins taking off).
+/// Goal: a frame with the full store under 0.3 ms, the burst under 2 ms.
+/// </summary>
+[MemoryDiagnoser]
+public class StoreBench
+{
+    private const double Frame = 1.0 / 60.0;
+
+    private readonly ManualClock _clock = new(new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero));
+    private string _folder = null!;
+    private EngineHost _host = null!;
+    private DownStore _store = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = BenchFolder.Create();
+        _host = new EngineHost(new EngineContext(new EngineOptions(
+            _clock, new SeededRandom(1), new MemoryLog(), _folder, _folder, Headless: true)));
+        ProjectContext.Setup(_host.Context);
+        _ = new ServiceProvider();
+        ServiceProvider.IDataService.Initialize(() => { });
+        CountryPrizeUtils.Setup(ServiceProvider.IDataService);
+        MergeUtils.Setup(ServiceProvider.IDataService);
+        _host.Context.Scenes.Register("Bench", scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            _store = DownStoreBuilder.Build(canvas);
+        });
+        _host.Context.Scenes.Load("Bench");
+        Step(3);
+        Refill();
+        Step(3);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Quit();
+        ServiceProvider.Reset();
+        ProjectContext.Reset();
+        BenchFolder.Delete(_folder);
+    }
+
+    [Benchmark(Description = "Frame with a full store (update and draw list)")]
+    public void FullStoreFrame() => Step(Frame);
+
+    [IterationSetup(Target = nameof(SellAllBurst))]
+    public void FillForBurst()
+    {
+        Step(3);
+        Refill();
+        Step(3);
+    }
+
+    [Benchmark(Description = "Sell all 24 and the frame after")]
+    [InvocationCount(1)]
+    public void SellAllBurst()
+    {
+        _store.AllSell();
+        Step(Frame);
+    }
+
+    private void Refill()
+    {
+        for (var i = _store.GetEnabledItems().Count(); i < StoreSlots.BaseCapacity; i++)
+        {
+            var item = _store.CreateItemImmediately(LocationPrizeType.RUSSIA_1 + i % 4, SellingType.Anyway);
+            for (var level = 0; level < i % 6; level++)
+                item.ForceMerge();
+        }
+    }
+
+    private void Step(double seconds)
+    {
+        for (var t = 0d; t < seconds - 1e-9; t += Frame)
+        {
+            _clock.Advance(TimeSpan.FromSeconds(Frame));
+            _host.Frame(Frame);
+        }
+    }
+}
