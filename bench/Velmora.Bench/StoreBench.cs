@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using CodeBase.ApplicationLibrary.Config;
 using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Config;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Store;
 using Velmora.Engine;
@@ -29,7 +31,8 @@ public class StoreBench
         _folder = BenchFolder.Create();
         _host = new EngineHost(new EngineContext(new EngineOptions(
             _clock, new SeededRandom(1), new MemoryLog(), _folder, _folder, Headless: true)));
-        ProjectContext.Setup(_host.Context);
+        var assets = new DirectoryConfigSource(FindAssets());
+        ProjectContext.Setup(_host.Context, GameConfiguration.Load(assets));
         _ = new ServiceProvider();
         ServiceProvider.IDataService.Initialize(() => { });
         CountryPrizeUtils.Setup(ServiceProvider.IDataService);
@@ -82,6 +85,18 @@ public class StoreBench
             for (var level = 0; level < i % 6; level++)
                 item.ForceMerge();
         }
+    }
+
+    // The repository's assets folder, above the benchmark's binaries.
+    private static string FindAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var assets = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(Path.Combine(assets, "config")))
+                return assets;
+        }
+        throw new DirectoryNotFoundException("No assets folder above " + AppContext.BaseDirectory);
     }
 
     private void Step(double seconds)
