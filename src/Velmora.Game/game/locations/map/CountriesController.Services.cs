@@ -1,0 +1,22 @@
+using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Economy;
+using CodeBase.Infrastructure.Locations;
+
+namespace Bucket;
+
+public sealed partial class CountriesController
+{
+    /// <summary>The speed-up bonus multiplier the clocks divide their cycles by (1 while it is not running).</summary>
+    public Func<float> SpeedUpMultiplier { get; set; } = () => 1f;
+
+    /// <summary>Starts the map on the game's own services; the main scene's initiator calls it once.</summary>
+    public void Init(ICountryManager countryManager, BalanceConfig balance)
+    {
+        var counters = ServiceProvider.ICounterManager;
+        var economy = new EconomyBoardAdapter(counters, balance, ServiceProvider.IGameExtensionManager);
+        var effects = new LocationBoardEffects(counters, ServiceProvider.AdvertisingManager, Engine.Localization);
+        Init(countryManager, economy, effects,
+            location => new BalanceClockSource(location, countryManager, balance, () => SpeedUpMultiplier(),
+                Engine.Random));
+    }
+}
