@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bucket;
 using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Store;
 using Velmora.Engine.Rendering;
@@ -27,6 +28,9 @@ public static class MainLocationScene
         var canvas = BuildInterface(scene);
         var popup = PopupView.Build(canvas);
         scene.CreateObject(nameof(MainSceneInstaller)).AddComponent<MainSceneInstaller>(i => i.PopupComponent = popup);
+        var countries = LocationMapBuilder.Build(scene);
+        scene.CreateObject(nameof(MainSceneInitiator)).AddComponent<MainSceneInitiator>(i =>
+            i.CountriesController = countries);
     }
 
     private static void BuildCamera(Scene scene, Transit transit)
