@@ -10,7 +10,7 @@ public class CatalogueTests
 {
     // Hundreds of these are drawn per frame by a software renderer; a sprite past this has grown by mistake.
     private const int SpriteBudget = 100;
-    private const int LocationBudget = 140;
+    private const int LocationBudget = 160;
 
     public static TheoryData<LocationPrizeType> Souvenirs() =>
         new(Enum.GetValues<LocationPrizeType>().Where(t => t != LocationPrizeType.NONE));

@@ -21,7 +21,7 @@ public static partial class LocationArt
         p.Line(V(-0.27f, -0.08f), V(-0.08f, -0.08f), 0.01f, Edge(pal.Main));
         p.Line(V(-0.2f, 0.07f), V(-0.09f, 0.07f), 0.01f, Edge(pal.Main));
         Palm(p, V(0.38f, -0.28f), 0.28f, faceLeft: true);
-        p.Disc(V(0.34f, 0.34f), 0.07f, Rgba.Hex("#ffd44d"));
+        p.Disc(V(-0.38f, 0.36f), 0.07f, Rgba.Hex("#ffd44d"));
     }
 
     /// <summary>Sand by a turquoise lagoon, a needle tower and a sail-shaped hotel.</summary>

@@ -46,7 +46,7 @@ public static partial class LocationArt
         p.Tri(V(-0.26f, -0.18f), V(0.02f, -0.18f), V(-0.16f, 0.22f), shell, shadow: true);
         p.Tri(V(-0.08f, -0.18f), V(0.1f, -0.18f), V(-0.02f, 0.06f), shell.Shade(-0.06f), shadow: true);
         p.Line(V(-0.2f, -0.16f), V(-0.16f, 0.18f), 0.01f, shell.Shade(-0.2f));
-        p.Disc(V(0.38f, 0.32f), 0.06f, pal.Pop);
+        p.Disc(V(-0.38f, 0.34f), 0.06f, pal.Pop);
     }
 
     /// <summary>A copper-green statue holding up a torch in front of a navy skyline.</summary>

@@ -13,7 +13,7 @@ public static class Scenery
     public static readonly Lobe[] Plain = [new(V(0, -0.22f), 0.47f, 0.19f)];
 
     private const float Thickness = 0.06f;
-    private const int Segments = 14;
+    private const int Segments = 20;
 
     /// <summary>
     /// A raised plateau: one shadow on the sea, the cliff of the front lobe, then every top, so that

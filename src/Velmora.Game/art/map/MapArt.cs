@@ -11,16 +11,17 @@ namespace CodeBase.Infrastructure.Art;
 /// </summary>
 public static class MapArt
 {
-    private const int Segments = 14;
+    // Islands are the largest shapes on screen: fewer segments show as corners.
+    private const int Segments = 24;
 
     /// <summary>The sea filling <paramref name="size"/> around the origin, with rows of little waves.</summary>
     public static void Sea(Painter p, Vector2 size)
     {
         p.Rect(V(0, 0), size, Palette.Sea);
-        var spacing = MathF.Max(size.X, size.Y) / 9f;
+        var spacing = MathF.Max(size.X, size.Y) / 13f;
         var row = 0;
         for (var y = -size.Y / 2 + spacing / 2; y < size.Y / 2; y += spacing, row++)
-        for (var x = -size.X / 2 + spacing * (row % 2 == 0 ? 0.5f : 1f); x < size.X / 2; x += spacing * 1.4f)
+        for (var x = -size.X / 2 + spacing * (row % 2 == 0 ? 0.5f : 1f); x < size.X / 2; x += spacing * 1.1f)
             Wave(p, V(x, y), spacing * 0.16f);
     }
 
@@ -72,18 +73,19 @@ public static class MapArt
 
     /// <summary>
     /// The whole map background in one call, for a renderer to cache: the sea over
-    /// <paramref name="halfExtent"/>, a sandy island under every location, and roads between the islands
-    /// given as pairs of points.
+    /// <paramref name="halfExtent"/>, sea routes between the islands given as pairs of points, and a sandy
+    /// island under every location.
     /// </summary>
     public static void World(Painter p, Vector2 halfExtent, ReadOnlySpan<Island> islands,
         ReadOnlySpan<(Vector2 From, Vector2 To)> roads)
     {
         Sea(p, halfExtent * 2);
-        for (var i = 0; i < islands.Length; i++)
-            Land(p, islands[i].Center, islands[i].HalfSize, Palette.Sand, i);
+        // Roads go first, so that they show as dotted sea routes between the islands and not across them.
         var width = halfExtent.X * 0.012f;
         foreach (var (from, to) in roads)
             Path(p, from, to, width);
+        for (var i = 0; i < islands.Length; i++)
+            Land(p, islands[i].Center, islands[i].HalfSize, Palette.Sand, i);
     }
 
     private static uint Hash(int value)
