@@ -3,6 +3,7 @@ using Velmora.Desktop.Audio;
 using Velmora.Desktop.Cli;
 using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Platform;
+using CodeBase.ApplicationLibrary.Config;
 using CodeBase.Infrastructure;
 using Velmora.Engine;
 using Velmora.Engine.Timing;
@@ -55,7 +56,17 @@ public static class Program
             dataDir, assets, options.Seed ?? (ulong)Random.Shared.NextInt64(), wallClock ?? TimeProvider.System,
             options.Headless, log);
 
-        var driver = options.Headless ? RunHeadless(options, gameOptions, wallClock!) : RunWindow(options, gameOptions);
+        FrameDriver driver;
+        try
+        {
+            driver = options.Headless ? RunHeadless(options, gameOptions, wallClock!) : RunWindow(options, gameOptions);
+        }
+        catch (ConfigException e)
+        {
+            // A broken asset is the author's to fix: say which one, and start nothing.
+            stderr.WriteLine($"Velmora: {e.Message}");
+            return ExitFailure;
+        }
         if (options.Stats)
             stdout.WriteLine(driver.StatsJson());
         return ExitOk;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using CodeBase.Infrastructure.Boot;
 using Raylib_cs;
 
@@ -18,6 +19,19 @@ public sealed class LaunchTests : IDisposable
 
     private string[] Common => ["--data-dir", Path.Combine(_dir, "data")];
 
+    private string CopyOfAssets()
+    {
+        var source = Path.Combine(AppContext.BaseDirectory, "assets");
+        var copy = Path.Combine(_dir, "assets");
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return copy;
+    }
+
     [Theory]
     [InlineData(2, "unknown option '--bogus'", "--bogus")]
     [InlineData(2, "bad value for '--size'", "--size", "big")]
@@ -32,6 +46,24 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal("", stdout.ToString());
         if (!reason.Contains("exist", StringComparison.Ordinal))
             Assert.Contains("Usage:", stderr.ToString());
+    }
+
+    [Fact]
+    public void A_broken_configuration_asset_stops_the_start_with_one_message_and_exit_1()
+    {
+        var assets = CopyOfAssets();
+        var balancePath = Path.Combine(assets, "config", "balance.json");
+        var balance = JsonNode.Parse(File.ReadAllText(balancePath))!;
+        balance["LocationsBalance"]![2]!.AsObject().Remove("UpgradeBasePrice");
+        File.WriteAllText(balancePath, balance.ToJsonString());
+
+        var result = DesktopProcess.Run([.. Common, "--headless", "--seconds", "1", "--assets", assets]);
+
+        Assert.Equal(1, result.ExitCode);
+        var message = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"Velmora: Configuration error in {balancePath}, entry LocationsBalance[2], field UpgradeBasePrice: "
+            + "is missing", message);
+        Assert.False(File.Exists(Path.Combine(_dir, "data", "velmora.db")), "nothing started");
     }
 
     [Fact]
