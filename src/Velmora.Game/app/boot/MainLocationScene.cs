@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bucket;
 using CodeBase.ApplicationLibrary;
+using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Store;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
@@ -55,6 +56,7 @@ public static class MainLocationScene
         var topBar = canvas.AddChild(TopBarName);
         topBar.AddComponent<TopBarLayout>();
         topBar.AddComponent<BoxRenderer>().Configure(new Vector2(720f, TopBarHeight), 0f, TopBarColor);
+        TopBarCounters.Build(topBar);
         DownStoreBuilder.Build(canvas);
         return canvas;
     }

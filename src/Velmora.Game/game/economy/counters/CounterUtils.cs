@@ -1,5 +1,6 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
+using CodeBase.Infrastructure.Locations;
 
 namespace CodeBase.Infrastructure.Economy;
 
@@ -40,6 +41,9 @@ public sealed class CounterUtils(IDataService dataService) : ICounterManager
         if (type == CounterType.MONEY)
         {
             Messenger.Broadcast(MessengerKeys.ON_MONEY_CHANGED);
+            // Outside the main scene (loading, tests) there is no upgrade offer to review.
+            if (LinkHandler.Has<IUpgradeCountryController>())
+                LinkHandler.UpgradeCountryController.ReviewAvailableItem();
             OnMoneyChanged?.Invoke(result);
         }
         else if (FollowUp(type) is { } followUp)
