@@ -1,6 +1,5 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
-using CodeBase.Infrastructure.Locations;
 
 namespace CodeBase.Infrastructure.Economy;
 
@@ -40,10 +39,8 @@ public sealed class CounterUtils(IDataService dataService) : ICounterManager
 
         if (type == CounterType.MONEY)
         {
+            // The upgrade controller reviews its offer on this event.
             Messenger.Broadcast(MessengerKeys.ON_MONEY_CHANGED);
-            // Outside the main scene (loading, tests) there is no upgrade offer to review.
-            if (LinkHandler.Has<IUpgradeCountryController>())
-                LinkHandler.UpgradeCountryController.ReviewAvailableItem();
             OnMoneyChanged?.Invoke(result);
         }
         else if (FollowUp(type) is { } followUp)
