@@ -37,6 +37,7 @@ public static class MainLocationScene
     private static void BuildCamera(Scene scene, Transit transit)
     {
         var cameraObject = scene.CreateObject("MainCamera");
+        cameraObject.Transform.LocalPosition = MapLayout.StartView;
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = ViewUtils.BaseScreenHalfHeight;
         // The camera opens the scene: it lifts the transit once its entrance delay is over.

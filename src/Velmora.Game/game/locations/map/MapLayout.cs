@@ -17,6 +17,9 @@ public static class MapLayout
     /// <summary>Half the size of the area a location's graphics and clouds cover.</summary>
     public static readonly Vector2 LocationHalfSize = new(1.5f, 1.25f);
 
+    /// <summary>Where the map camera first looks: the first location, where a new player starts.</summary>
+    public static readonly Vector2 StartView = new(5.2f, 1f);
+
     public static readonly Vector2 GoldenChest = new(-4.15f, -7.5f);
 
     public static readonly Vector2 Bank = new(0.15f, 9f);
