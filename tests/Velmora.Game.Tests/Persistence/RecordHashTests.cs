@@ -26,6 +26,7 @@ public sealed class RecordHashTests
     {
         var record = new HashedLong(name, value);
         record.UpdateHash();
+        Assert.Equal(name + value, record.GetStringForHash());
         Assert.Equal(md5, record.Hash);
     }
 

@@ -31,7 +31,9 @@ public sealed class SqliteDataContainer : IDataContainer
     {
     }
 
-    /// <param name="runWriter">False leaves every change queued until a drain, for tests of the queue's order.</param>
+    /// <param name="runWriter">
+    /// False leaves every change queued until a drain: for tests of the queue's order and for timing the drain.
+    /// </param>
     internal SqliteDataContainer(SqlManager sqlManager, IReadOnlyList<RecordSchema> dataTypes, ILog log, bool runWriter)
     {
         _dataTypes = dataTypes;
