@@ -101,6 +101,23 @@ public sealed class DatabaseFileFaultTests : IDisposable
         Assert.Equal(7L, _folder.Row("HashedLong", "gold")![1]);
     }
 
+    [ReadOnlyFileFact]
+    public void A_damaged_database_that_cannot_be_moved_aside_is_left_alone_and_the_game_runs_from_memory()
+    {
+        File.WriteAllText(_folder.Database, "gold=7\n");
+        using (ReadOnlyFile.Make(_folder.Path))
+        {
+            var data = _folder.Open();
+            data.SetLong("gold", 3);
+            data.OnPause();
+            Assert.Equal(3, data.GetLong("gold"));
+            data.Destroy();
+        }
+
+        Assert.Equal("gold=7\n", File.ReadAllText(_folder.Database));
+        Assert.Contains("cannot be moved aside", _folder.ErrorLines()[0]);
+    }
+
     private void WriteProgress(int records)
     {
         var data = _folder.Open();

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Velmora.Game.Tests.Persistence;
 
 /// <summary>
-/// Makes a file the game cannot write. Permission bits do not stop root (as CI runs), so there the file is
+/// Makes a file or folder the game cannot write. Permission bits do not stop root (as CI runs), so there the file is
 /// made immutable instead, which holds for root too.
 /// </summary>
 internal static class ReadOnlyFile
@@ -11,12 +11,13 @@ internal static class ReadOnlyFile
     /// <summary>Why a read-only file cannot be made on this machine, or null when it can.</summary>
     public static readonly string? Unavailable = Probe();
 
+    /// <summary>Makes the file, or the folder (whose entries then cannot be added, renamed or removed), read-only.</summary>
     public static IDisposable Make(string path)
     {
         if (!Environment.IsPrivilegedProcess && !OperatingSystem.IsWindows())
         {
             var mode = File.GetUnixFileMode(path);
-            File.SetUnixFileMode(path, UnixFileMode.UserRead);
+            File.SetUnixFileMode(path, Directory.Exists(path) ? UnixFileMode.UserRead | UnixFileMode.UserExecute : UnixFileMode.UserRead);
             return new Undo(() =>
             {
                 if (!OperatingSystem.IsWindows())

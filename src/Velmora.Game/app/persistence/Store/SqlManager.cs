@@ -46,7 +46,18 @@ public sealed class SqlManager : IDisposable
         }
         catch (SqliteException e) when (SqliteFaults.IsUnreadable(e))
         {
-            var aside = MoveAside(path, clock);
+            string aside;
+            try
+            {
+                aside = MoveAside(path, clock);
+            }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"Database {path} is unreadable ({e.Message}) and cannot be moved aside ({move.Message}); "
+                    + "this session keeps its progress in memory only");
+                return new SqlManager(path, null);
+            }
+
             log.Error($"Database {path} is unreadable ({e.Message}); moved it to {aside} and started a fresh one");
             return OpenFresh(path, log);
         }
