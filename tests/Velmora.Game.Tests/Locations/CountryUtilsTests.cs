@@ -49,12 +49,7 @@ public sealed class CountryUtilsTests : IDisposable
     [Fact]
     public void Buying_and_opening_count_indices_and_broadcast_the_purchase_count()
     {
-        _countries.PurchaseLocation(LocationType.POMPEI);
-        _countries.OpenLocation(LocationType.POMPEI);
-        _countries.PurchaseLocation(LocationType.MAIN);
-        _countries.OpenLocation(LocationType.MAIN);
-        _countries.PurchaseLocation(LocationType.SIDNEY);
-        _countries.OpenLocation(LocationType.SIDNEY);
+        BuyAndOpen(LocationType.POMPEI, LocationType.MAIN, LocationType.SIDNEY);
 
         Assert.Equal(2, _countries.GetPurchaseIndex(LocationType.MAIN));
         Assert.Equal(3, _countries.GetPurchaseIndex(LocationType.SIDNEY));
@@ -66,10 +61,7 @@ public sealed class CountryUtilsTests : IDisposable
     [Fact]
     public void Lists_hold_opened_and_volcano_locations_but_never_waiting_ones_or_premium()
     {
-        _countries.PurchaseLocation(LocationType.POMPEI);
-        _countries.OpenLocation(LocationType.POMPEI);
-        _countries.PurchaseLocation(LocationType.MAIN);
-        _countries.OpenLocation(LocationType.MAIN);
+        BuyAndOpen(LocationType.POMPEI, LocationType.MAIN);
         _countries.LockByVolcano(LocationType.MAIN);
         _countries.PurchaseLocation(LocationType.SIDNEY);
         _countries.SetCountryUnlockState(LocationType.PREMIUM);
@@ -116,6 +108,15 @@ public sealed class CountryUtilsTests : IDisposable
         finally
         {
             Messenger.RemoveListener(MessengerKeys.LOCATION_UPGRADE_PURCHASED, OnUpgrade);
+        }
+    }
+
+    private void BuyAndOpen(params LocationType[] locations)
+    {
+        foreach (var location in locations)
+        {
+            _countries.PurchaseLocation(location);
+            _countries.OpenLocation(location);
         }
     }
 

@@ -13,7 +13,7 @@ public sealed partial class CountriesController
     public void Init(ICountryManager countryManager, BalanceConfig balance)
     {
         var counters = ServiceProvider.ICounterManager;
-        var economy = new EconomyBoardAdapter(counters, balance, ServiceProvider.IGameExtensionManager);
+        var economy = new LocationBoardEconomy(counters, balance, ServiceProvider.IGameExtensionManager);
         var effects = new LocationBoardEffects(counters, ServiceProvider.AdvertisingManager, Engine.Localization);
         Init(countryManager, economy, effects,
             location => new BalanceClockSource(location, countryManager, balance, () => SpeedUpMultiplier(),
