@@ -83,14 +83,14 @@ public static class Program
     private static FrameDriver RunWindow(LaunchOptions options, VelmoraGameOptions gameOptions)
     {
         // The window comes first: the game sizes its first layout from the screen.
-        WindowRunner.Open(options.Width, options.Height, gameOptions.Log);
+        using var window = new WindowRunner(options.Width, options.Height, gameOptions.AssetsDirectory,
+            options.Screenshot, gameOptions.Log);
         using var audio = AudioDevice.Open(gameOptions.Log);
         var host = GameComposition.Start(gameOptions);
         host.Context.Audio.Output = audio.Output;
         var driver = new FrameDriver(host, options.Seconds);
         using (StopOnSignals(driver))
-        using (var window = new WindowRunner(driver, options.Screenshot))
-            window.Run();
+            window.Run(driver);
         return driver;
     }
 

@@ -3,42 +3,46 @@ using Raylib_cs;
 using Velmora.Desktop.Platform;
 using Velmora.Desktop.Rendering;
 using Velmora.Engine;
+using Velmora.Engine.Rendering;
 
 namespace Velmora.Desktop.Hosting;
 
 /// <summary>The real window: raylib input in, the engine's draw list out, paced at 60 frames a second.</summary>
-internal sealed class WindowRunner(FrameDriver driver, string? screenshot) : IDisposable
+internal sealed class WindowRunner : IDisposable
 {
     private const int TargetFps = 60;
     private static readonly Color Bars = new(0, 0, 0, 255);
 
-    private readonly EngineContext _engine = driver.Host.Context;
-    private FontSet? _fonts;
-    private DrawListRenderer? _renderer;
-    private WindowInput? _input;
+    private readonly string? _screenshot;
+    private readonly ILog _log;
+    private readonly FontSet _fonts;
+    private readonly DrawListRenderer _renderer;
     private Letterbox _area;
     private (int Width, int Height) _renderSize;
     private bool _hadFocus;
 
-    public static void Open(int width, int height, ILog log)
+    /// <summary>Opens the window and loads the font with every glyph the translations in <paramref name="assets"/> use.</summary>
+    public WindowRunner(int width, int height, string assets, string? screenshot, ILog log)
     {
+        _screenshot = screenshot;
+        _log = log;
         RaylibLog.RouteTo(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Velmora");
         Raylib.SetWindowMinSize(90, 160);
         // Escape is the game's "back", not raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        // Pacing is ours (see Run) so the frame time measures work, not waiting.
+        // Pacing is ours (see Pace) so the frame time measures work, not waiting.
         Raylib.SetTargetFPS(0);
+        _fonts = FontSet.Load(FontLocator.Find(), Codepoints.For(Path.Combine(assets, "i18n")), log.Warn);
+        _renderer = new DrawListRenderer(_fonts);
     }
 
-    public void Run()
+    public void Run(FrameDriver driver)
     {
-        _fonts = FontSet.Load(FontLocator.Find(), Codepoints.For(Path.Combine(_engine.AssetsDirectory, "i18n")),
-            _engine.Log.Warn);
-        _renderer = new DrawListRenderer(_fonts);
-        _input = new WindowInput(_engine.Input);
-        FitToWindow();
+        var host = driver.Host;
+        var input = new WindowInput(host.Context.Input);
+        FitToWindow(host.Context.Screen);
 
         var previous = Stopwatch.GetTimestamp();
         while (true)
@@ -49,26 +53,26 @@ internal sealed class WindowRunner(FrameDriver driver, string? screenshot) : IDi
 
             if (Raylib.WindowShouldClose())
                 driver.StopRequested = true;
-            FitToWindow();
-            var paused = TrackPause();
+            FitToWindow(host.Context.Screen);
+            var paused = TrackPause(host);
             if (driver.ShouldStop)
                 break;
             if (paused)
-                _input.Discard();
+                input.Discard();
             else
             {
-                _input.Feed(_area);
+                input.Feed(_area);
                 driver.Update(realSeconds);
             }
-            Present(capture: false);
-            _input.Sample();
+            Present(host.DrawList, capture: false);
+            input.Sample();
             if (!paused)
                 driver.EndFrame();
-            Pace(frameStart);
+            Pace(frameStart, input);
         }
 
-        if (screenshot is not null)
-            Present(capture: true);
+        if (_screenshot is not null)
+            Present(host.DrawList, capture: true);
         driver.Quit();
     }
 
@@ -76,34 +80,34 @@ internal sealed class WindowRunner(FrameDriver driver, string? screenshot) : IDi
     /// The engine's screen is the 9:16 picture, sized from the render size (the screen size may be scaled
     /// after a resize). Compared every frame: raylib's resize flag lasts one poll, and we poll several times.
     /// </summary>
-    private void FitToWindow()
+    private void FitToWindow(ScreenInfo screen)
     {
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if ((width, height) == _renderSize)
             return;
         _renderSize = (width, height);
         _area = Letterbox.Fit(width, height);
-        _engine.Screen.Resize(_area.Width, _area.Height);
+        screen.Resize(_area.Width, _area.Height);
     }
 
     /// <summary>Pauses the game while the window is minimised or out of focus, as a phone does in the background.</summary>
-    private bool TrackPause()
+    private bool TrackPause(EngineHost host)
     {
         var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         // Some window managers give focus only after the first frames: do not pause before we ever had it.
         _hadFocus |= focused;
         var paused = _hadFocus && !focused;
-        driver.Host.Pause(paused);
+        host.Pause(paused);
         return paused;
     }
 
-    private void Present(bool capture)
+    private void Present(DrawList list, bool capture)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
-        _renderer!.Draw(driver.Host.DrawList, _area);
+        _renderer.Draw(list, _area);
         if (capture)
-            Capture(screenshot!);
+            Capture(_screenshot!);
         Raylib.EndDrawing();
     }
 
@@ -116,12 +120,12 @@ internal sealed class WindowRunner(FrameDriver driver, string? screenshot) : IDi
         if (dir is not null)
             Directory.CreateDirectory(dir);
         if (!Raylib.ExportImage(image, file))
-            _engine.Log.Error($"Could not write the screenshot '{file}'");
+            _log.Error($"Could not write the screenshot '{file}'");
         Raylib.UnloadImage(image);
     }
 
     /// <summary>Waits out the frame, polling input meanwhile so that quick clicks are seen.</summary>
-    private void Pace(long frameStart)
+    private static void Pace(long frameStart, WindowInput input)
     {
         const double pollSeconds = 0.002;
         while (true)
@@ -131,13 +135,13 @@ internal sealed class WindowRunner(FrameDriver driver, string? screenshot) : IDi
                 return;
             Raylib.WaitTime(Math.Min(left, pollSeconds));
             Raylib.PollInputEvents();
-            _input!.Sample();
+            input.Sample();
         }
     }
 
     public void Dispose()
     {
-        _fonts?.Dispose();
+        _fonts.Dispose();
         Raylib.CloseWindow();
     }
 }
