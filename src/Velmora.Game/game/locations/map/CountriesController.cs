@@ -47,9 +47,22 @@ public sealed partial class CountriesController : Component
             }
         }
 
+        if (LinkHandler.Has<IUpgradeCountryController>())
+        {
+            LinkHandler.UpgradeCountryController.OnItemUpgraded += OnItemUpgraded;
+        }
+
         foreach (var item in _countryItems)
         {
             SetCountryState(item, countryManager.GetCountryState(item.Location), initialize: true);
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        if (LinkHandler.Has<IUpgradeCountryController>())
+        {
+            LinkHandler.UpgradeCountryController.OnItemUpgraded -= OnItemUpgraded;
         }
     }
 
@@ -91,6 +104,9 @@ public sealed partial class CountriesController : Component
                 break;
         }
     }
+
+    private void OnItemUpgraded(LocationType location) =>
+        GetCountryItem(location)?.CountryComponents.PlayUpgradeEffect(location);
 
     private void OpeningLocationEvent(CountryItem item)
     {

@@ -81,6 +81,7 @@ public static class LocationMapBuilder
         parts.CountryProductionClock = BuildClock(go, location);
         parts.OpenLocationButton = BuildBoard(go, location);
         parts.CountryMessage = BuildMessage(go);
+        parts.UpgradeEffect = BuildUpgradeEffect(go);
         return item;
     }
 
@@ -184,6 +185,21 @@ public static class LocationMapBuilder
         button.Sign = sign.AddComponent<CanvasGroup>();
         sign.AddComponent<ShapeRenderer>().Drawing = button.Draw;
         return button;
+    }
+
+    private static GameObject BuildUpgradeEffect(GameObject parent)
+    {
+        var go = parent.AddChild("UpgradeEffect");
+        go.SortingOrder = MessageOrder;
+        go.AddComponent<ParticleBurst>(burst =>
+        {
+            burst.PlayOnAwake = false;
+            burst.Count = 18;
+            burst.Speed = 2.4f;
+            burst.Size = 0.14f;
+            burst.Color = Palette.Gold;
+        });
+        return go;
     }
 
     private static CountryMessageComponent BuildMessage(GameObject parent)

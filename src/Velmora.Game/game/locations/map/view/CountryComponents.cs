@@ -1,3 +1,4 @@
+using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Scenes;
 
@@ -24,6 +25,13 @@ public sealed class CountryComponents : Component
 
     /// <summary>The particles played when the location is upgraded.</summary>
     public GameObject? UpgradeEffect { get; set; }
+
+    /// <summary>Plays the upgrade sparks and the location's own upgrade sound.</summary>
+    public void PlayUpgradeEffect(LocationType location)
+    {
+        UpgradeEffect?.GetComponent<ParticleBurst>()?.Play();
+        MusicHelper.Instance?.PlayMusic(location.GetData().UpgradeSound);
+    }
 
     public CountryMessageComponent? CountryMessage { get; set; }
 
