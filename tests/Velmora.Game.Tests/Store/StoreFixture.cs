@@ -36,6 +36,7 @@ internal sealed class StoreFixture : IDisposable
         MetricsHub.Instance.Initialize(Data, new RecordingAnalytics(Reports),
             new MetricsSettings("", "0123456789abcdef0123456789abcdef"), () => { });
         StoreWiring.LockCamera = locked => CameraLocked = locked;
+        StoreWiring.CanMerge = () => true;
         CountryPrizeUtils.Setup(Data);
         MergeUtils.Setup(Data);
         foreach (var key in Watched)

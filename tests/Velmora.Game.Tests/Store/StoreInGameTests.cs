@@ -1,4 +1,5 @@
 using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Store;
 using Velmora.Game.Tests.Harness;
@@ -10,25 +11,33 @@ public sealed class StoreInGameTests : IDisposable
 {
     private readonly GameHarness _game = GameHarness.Boot();
 
+    public StoreInGameTests() => ServiceProvider.ICountryManager.PurchaseLocation(LocationType.RUSSIA);
+
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_souvenir_in_the_booted_store_sells_on_a_tap()
+    public void A_souvenir_in_the_booted_store_sells_on_a_tap_for_its_balance_price()
     {
         var store = LinkHandler.DownStore;
+        var counters = ServiceProvider.ICounterManager;
+        var before = counters.GetCounterValue(CounterType.MONEY);
+        var price = ServiceProvider.BalanceConfig.GetSouvenirIncomeAmount(LocationPrizeType.RUSSIA_1, 0);
         var item = store.CreateItemImmediately(LocationPrizeType.RUSSIA_1, SellingType.Anyway);
         _game.Step(0.1);
+        Assert.Equal(price, item.GetPrice());
 
         _game.Tap(item.GameObject);
 
         Assert.Empty(store.GetEnabledItems());
         _game.Step(2);
         Assert.Equal(1, CountryPrizeUtils.GetSoledSouvenirs(LocationType.RUSSIA));
+        Assert.Equal(before + price, counters.GetCounterValue(CounterType.MONEY), 6);
     }
 
     [Fact]
-    public void Lifting_an_item_holds_the_map_still_until_it_is_dropped()
+    public void Once_merging_opens_lifting_an_item_holds_the_map_still_until_it_is_dropped()
     {
+        ServiceProvider.IGameExtensionManager.SetStateForGameExtension(GameExtensionType.MERGE, GameExtensionState.OPEN);
         var item = LinkHandler.DownStore.CreateItemImmediately(LocationPrizeType.RUSSIA_1, SellingType.Anyway);
         _game.Step(0.1);
         var at = _game.ScreenPosition(item.GameObject.GetComponent<Velmora.Engine.Input.PointerTarget>()!);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CodeBase.Infrastructure.Art;
+using CodeBase.Infrastructure.Economy;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
@@ -17,6 +18,12 @@ public static class DownStoreBuilder
 
     /// <summary>Sorting order of the store's layers above the rest of the canvas's children.</summary>
     public const int SortingOrder = 50;
+
+    /// <summary>The object on the canvas the coins of sales and merges fly to: the money counter.</summary>
+    public const string MoneyTargetName = "moneyTag";
+
+    // Until the money counter is on the canvas, coins fly to the top bar.
+    private const string MoneyTargetFallback = "TopBar";
 
     private const float HandleSize = 140f;
     private const float SlotSize = DownStoreLayout.ItemSize + 8f;
@@ -82,6 +89,7 @@ public static class DownStoreBuilder
 
         var store = root.AddComponent<DownStore>();
         store.Parts = parts;
+        WireEconomy(store, canvas);
 
         slots.AddComponent<ShapeRenderer>().Drawing = p =>
         {
@@ -93,6 +101,17 @@ public static class DownStoreBuilder
         };
         root.AddComponent<MergeHelperComponent>().Store = store;
         return store;
+    }
+
+    // The balance prices souvenirs and merges; the counters receive the money where the coins land.
+    private static void WireEconomy(DownStore store, GameObject canvas)
+    {
+        store.Income = souvenir => ServiceProvider.BalanceConfig.GetSouvenirIncomeAmount(souvenir, 0);
+        store.MergeMultiplier = level => ServiceProvider.BalanceConfig.GetMergeMultiplier(level);
+        store.MergeSkillFactor = location =>
+            ServiceProvider.BalanceConfig.GetBalanceHandler().GetAdditionForMergePrize(location);
+        store.CreditMoney = money => ServiceProvider.ICounterManager.AppendCounterValue(CounterType.MONEY, money, true);
+        store.MoneyTarget = () => (canvas.Find(MoneyTargetName) ?? canvas.Find(MoneyTargetFallback))?.Transform;
     }
 
     private static Button AddButton(GameObject parent, string name, Vector2 at, Vector2 size, Action<Painter> mark) =>

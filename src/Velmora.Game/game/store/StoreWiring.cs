@@ -1,12 +1,13 @@
 using CodeBase.Infrastructure.Audio;
+using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Audio;
 
 namespace CodeBase.Infrastructure.Store;
 
 /// <summary>
-/// What the store asks of features that live elsewhere: premium purchases, the merge feature and
-/// adverts, plus the map camera and the sound service (wired here to their scene objects). Until their
-/// owners wire them at boot the store plays without VIP or the extra line, with merging open and no adverts.
+/// What the store asks of features that live elsewhere: premium purchases and adverts (until their owners
+/// wire them at boot the store plays without VIP, the extra line or adverts), and the merge feature, the map
+/// camera and the sound service, wired here to the scene's upgrade controller, camera and sound service.
 /// </summary>
 public static class StoreWiring
 {
@@ -15,7 +16,7 @@ public static class StoreWiring
     public static Func<bool> HasExtraLine { get; set; } = () => false;
 
     /// <summary>The merge feature is open: the handle works and items can be lifted.</summary>
-    public static Func<bool> CanMerge { get; set; } = () => true;
+    public static Func<bool> CanMerge { get; set; } = MergeIsOpen;
 
 
     /// <summary>Locks (true) or unlocks (false) the map camera while the player drags in the store.</summary>
@@ -29,6 +30,9 @@ public static class StoreWiring
 
     /// <summary>The locked extra line was tapped (it opens the premium shop when that is open).</summary>
     public static Action OpenExtraLineShop { get; set; } = () => { };
+
+    private static bool MergeIsOpen() =>
+        LinkHandler.Has<IUpgradeCountryController>() && LinkHandler.UpgradeCountryController.CanMerge();
 
     private static void LockMapCamera(bool locked)
     {
@@ -46,7 +50,7 @@ public static class StoreWiring
     {
         IsVip = () => false;
         HasExtraLine = () => false;
-        CanMerge = () => true;
+        CanMerge = MergeIsOpen;
         LockCamera = LockMapCamera;
         PlaySound = PlayOnMusicHelper;
         AfterMerge = () => { };
