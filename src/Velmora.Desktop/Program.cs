@@ -83,11 +83,13 @@ public static class Program
     private static FrameDriver RunWindow(LaunchOptions options, VelmoraGameOptions gameOptions)
     {
         // The window comes first: the game sizes its first layout from the screen.
-        using var window = new WindowRunner(options.Width, options.Height, gameOptions.AssetsDirectory,
-            options.Screenshot, gameOptions.Log);
+        var placement = WindowPlacement.Recall(gameOptions.DataDirectory, gameOptions.Log, options.Width, options.Height,
+            sizeGiven: options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight);
+        using var window = new WindowRunner(placement, gameOptions.AssetsDirectory, options.Screenshot, gameOptions.Log);
         using var audio = AudioDevice.Open(gameOptions.Log);
         var host = GameComposition.Start(gameOptions);
         host.Context.Audio.Output = audio.Output;
+        host.Context.UrlOpener = new XdgOpener(gameOptions.Log);
         var driver = new FrameDriver(host, options.Seconds);
         using (StopOnSignals(driver))
             window.Run(driver);

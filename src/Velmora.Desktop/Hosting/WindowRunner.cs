@@ -22,18 +22,20 @@ internal sealed class WindowRunner : IDisposable
     private bool _hadFocus;
 
     /// <summary>Opens the window and loads the font with every glyph the translations in <paramref name="assets"/> use.</summary>
-    public WindowRunner(int width, int height, string assets, string? screenshot, ILog log)
+    public WindowRunner(WindowPlacement placement, string assets, string? screenshot, ILog log)
     {
         _screenshot = screenshot;
         _log = log;
         RaylibLog.RouteTo(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, "Velmora");
+        Raylib.InitWindow(placement.Width, placement.Height, "Velmora");
         Raylib.SetWindowMinSize(90, 160);
         // Escape is the game's "back", not raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         // Pacing is ours (see Pace) so the frame time measures work, not waiting.
         Raylib.SetTargetFPS(0);
+        if (placement.Fullscreen)
+            Raylib.ToggleBorderlessWindowed();
         _fonts = FontSet.Load(FontLocator.Find(), Codepoints.For(Path.Combine(assets, "i18n")), log.Warn);
         _renderer = new DrawListRenderer(_fonts);
     }
@@ -73,6 +75,7 @@ internal sealed class WindowRunner : IDisposable
 
         if (_screenshot is not null)
             Present(host.DrawList, capture: true);
+        WindowPlacement.Remember(host.Context.Preferences);
         driver.Quit();
     }
 
