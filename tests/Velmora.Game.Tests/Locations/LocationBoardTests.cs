@@ -69,6 +69,9 @@ public sealed class LocationBoardTests
         board.Tap();
         board.Tap();
 
+        // The money change refreshes the board; a countdown running since the purchase stays unboostable.
+        board.UpdateOpenLocationButtonState();
+
         Assert.Equal(50, _economy.Money);
         Assert.Equal(1, _countries.GetPurchasedLocationCount());
         Assert.Equal(BoardView.Waiting, board.View);
@@ -118,6 +121,11 @@ public sealed class LocationBoardTests
         board.Tap();
         Assert.True(board.ShowBoost);
 
+        // The second half of a double tap on the price is not a boost.
+        board.Tap();
+        Assert.Equal(0, _effects.Boosts);
+        board.Update(LocationBoard.TapGuardSeconds);
+
         board.Tap();
         Assert.Equal(TimeSpan.FromMinutes(30), board.TimeLeft);
         Assert.Equal(BoardView.Waiting, board.View);
@@ -143,6 +151,7 @@ public sealed class LocationBoardTests
         OpenTwo();
         var board = Board(LocationType.SIDNEY);
         board.Tap();
+        board.Update(LocationBoard.TapGuardSeconds);
         _effects.Reward = false;
 
         board.Tap();
@@ -156,6 +165,7 @@ public sealed class LocationBoardTests
         OpenTwo();
         var board = Board(LocationType.SIDNEY);
         board.Tap();
+        board.Update(LocationBoard.TapGuardSeconds);
         _effects.Reward = false;
         board.Tap();
         var start = _countries.GetCountdownTicks(LocationType.SIDNEY);

@@ -13,11 +13,15 @@ public sealed class LocationBoard
 {
     public const float OpenTextDelay = 0.1f;
 
+    /// <summary>Taps this soon after a purchase are the rest of the buying tap, not a boost.</summary>
+    public const float TapGuardSeconds = 0.35f;
+
     private readonly ICountryManager _countries;
     private readonly ILocationBoardEconomy _economy;
     private readonly TimeProvider _clock;
     private readonly ILocationBoardEffects _effects;
     private float _readyDelay = -1;
+    private float _tapGuard;
 
     public LocationBoard(LocationType location, ICountryManager countries, ILocationBoardEconomy economy,
         TimeProvider clock, ILocationBoardEffects effects)
@@ -98,7 +102,7 @@ public sealed class LocationBoard
             case BoardView.Price:
                 TapPurchase();
                 break;
-            case BoardView.Waiting when Counting && TapBoosts:
+            case BoardView.Waiting when Counting && TapBoosts && _tapGuard <= 0:
                 TapBoost();
                 break;
             case BoardView.Ready:
@@ -110,6 +114,7 @@ public sealed class LocationBoard
     /// <summary>Follows the countdown and the short pause before the board reads "open".</summary>
     public void Update(float dt)
     {
+        _tapGuard -= dt;
         if (Counting && NowTicks >= CountdownEndTicks)
         {
             WaitingComplete();
@@ -167,6 +172,7 @@ public sealed class LocationBoard
         var price = Price;
         _countries.PurchaseLocation(Location);
         _economy.Spend(price);
+        _tapGuard = TapGuardSeconds;
         _effects.PlaySound(MusicType.TAP_ON_OPEN_LOCATION_PURCHASE_BUTTON);
         _effects.SendLocationEvent(MetricsEvent.LOCATION_PURCHASE, Location);
         UpdateOpenLocationButtonState();
@@ -182,8 +188,15 @@ public sealed class LocationBoard
         }
 
         var active = _countries.GetActiveLocationsCount();
-        View = BoardView.Waiting;
         ShowBoost = active > 1;
+        if (View == BoardView.Waiting && Counting)
+        {
+            // A refresh (money, a neighbour opening) keeps the countdown; it may allow boosting, never forbid it.
+            TapBoosts |= active > 1;
+            return;
+        }
+
+        View = BoardView.Waiting;
         var start = _countries.GetCountdownTicks(Location);
         if (start != 0)
         {
