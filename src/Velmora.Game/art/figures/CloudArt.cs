@@ -57,12 +57,13 @@ public static class CloudArt
 
     private static void Puffs(Painter p, ReadOnlySpan<(Vector2 C, float R)> puffs, Rgba fill, Rgba shade)
     {
+        // Circles are the dearest primitive on a software renderer and a covered map is full of clouds:
+        // only the lower puffs get a shaded underside, since the upper ones' would fall on the cloud itself.
+        var baseline = puffs[0].C.Y;
         foreach (var (c, r) in puffs)
-            p.Circle(c + ShadowOffset * 1.5f, r, Shadow);
-        foreach (var (c, r) in puffs)
-            p.Circle(c + V(0, -0.035f), r, shade);
+            if (c.Y <= baseline + 0.01f)
+                p.Circle(c + V(0.01f, -0.04f), r, shade);
         foreach (var (c, r) in puffs)
             p.Circle(c, r * 0.94f, fill);
-        p.Circle(puffs[^2].C + V(-0.05f, 0.06f), puffs[^2].R * 0.35f, Rgba.White);
     }
 }

@@ -60,7 +60,7 @@ public static class LeaderArt
             if (pose == LeaderPose.Fly)
                 foot = hip + V(side * 0.04f - 0.04f, -0.17f);
             p.Stroke(hip + V(side * 0.06f, 0.02f), foot, 0.065f, coat.Shade(-0.35f));
-            p.RoundedRect(foot + V(0.02f, -0.015f), V(0.1f, 0.05f), 0.022f, Palette.TextDark);
+            p.Rect(foot + V(0.02f, -0.015f), V(0.1f, 0.05f), Palette.TextDark);
         }
         p.RoundBox(hip + V(0, 0.14f), V(0.28f, 0.32f), 0.1f, coat);
         if (skin >= 2)

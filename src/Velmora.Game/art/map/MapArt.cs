@@ -18,6 +18,12 @@ public static class MapArt
     public static void Sea(Painter p, Vector2 size)
     {
         p.Rect(V(0, 0), size, Palette.Sea);
+        Waves(p, size);
+    }
+
+    /// <summary>Rows of little waves over <paramref name="size"/> around the origin, without the water under them.</summary>
+    public static void Waves(Painter p, Vector2 size)
+    {
         var spacing = MathF.Max(size.X, size.Y) / 13f;
         var row = 0;
         for (var y = -size.Y / 2 + spacing / 2; y < size.Y / 2; y += spacing, row++)
@@ -45,26 +51,38 @@ public static class MapArt
             var offset = new Vector2((h & 0xFF) / 255f - 0.5f, ((h >> 8) & 0xFF) / 255f - 0.5f) * radius * 0.5f;
             lobes[i] = new Vector3(offset, 0.45f + ((h >> 16) & 0xFF) / 255f * 0.3f);
         }
-        // One wide ring of shallow water for the whole island: a rim per lobe would double the triangles
-        // of the biggest shapes on the map.
-        p.Ellipse(center, radius.X * 1.05f, radius.Y * 1.05f, Palette.Foam.WithAlpha(0.55f), Segments);
-        foreach (var l in lobes)
-            p.Ellipse(center + new Vector2(l.X, l.Y) - new Vector2(0, radius.Y * 0.05f), radius.X * l.Z, radius.Y * l.Z,
-                color.Shade(-0.2f), Segments);
+        // The map is mostly overdraw on a software renderer: the shallows are a band, not a filled oval
+        // under the land, and only the front lobe shows a darker shore.
+        Band(p, center, radius * 0.8f, radius * 1.05f, Palette.Foam.WithAlpha(0.55f));
+        p.Ellipse(center - new Vector2(0, radius.Y * 0.05f), radius.X * 0.8f, radius.Y * 0.8f, color.Shade(-0.2f), Segments);
         foreach (var l in lobes)
             p.Ellipse(center + new Vector2(l.X, l.Y), radius.X * l.Z, radius.Y * l.Z, color, Segments);
     }
 
-    /// <summary>A dotted road between two points, the way a porter or a traveller would go.</summary>
+    /// <summary>The ring between two concentric ellipses, as a strip of triangles.</summary>
+    private static void Band(Painter p, Vector2 center, Vector2 inner, Vector2 outer, Rgba color)
+    {
+        for (var i = 0; i < Segments; i++)
+        {
+            var a = MathF.Tau * i / Segments;
+            var b = MathF.Tau * (i + 1) / Segments;
+            var da = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var db = new Vector2(MathF.Cos(b), MathF.Sin(b));
+            p.Triangle(center + da * inner, center + da * outer, center + db * outer, color);
+            p.Triangle(center + da * inner, center + db * outer, center + db * inner, color);
+        }
+    }
+
+    /// <summary>A dashed route between two points, the way a porter or a traveller would go.</summary>
     public static void Path(Painter p, Vector2 from, Vector2 to, float width)
     {
         var length = Vector2.Distance(from, to);
-        var dots = Math.Max(2, (int)(length / (width * 2.2f)));
-        for (var i = 0; i <= dots; i++)
+        var dashes = Math.Max(2, (int)(length / (width * 3f)));
+        var step = (to - from) / dashes;
+        for (var i = 0; i < dashes; i++)
         {
-            var c = Vector2.Lerp(from, to, i / (float)dots);
-            p.Circle(c + ShadowOffset * width * 2, width / 2, Shadow);
-            p.Circle(c, width / 2, Palette.Paper);
+            var start = from + step * (i + 0.2f);
+            p.Line(start, start + step * 0.55f, width, Palette.Paper.WithAlpha(0.85f));
         }
     }
 
@@ -72,15 +90,16 @@ public static class MapArt
     public readonly record struct Island(Vector2 Center, Vector2 HalfSize);
 
     /// <summary>
-    /// The whole map background in one call, for a renderer to cache: the sea over
+    /// The whole map background in one call, for a renderer to cache: waves over
     /// <paramref name="halfExtent"/>, sea routes between the islands given as pairs of points, and a sandy
-    /// island under every location.
+    /// island under every location. It leaves the sea's colour itself to the screen's clear, so the
+    /// largest area of the map is filled once, not twice.
     /// </summary>
     public static void World(Painter p, Vector2 halfExtent, ReadOnlySpan<Island> islands,
         ReadOnlySpan<(Vector2 From, Vector2 To)> roads)
     {
-        Sea(p, halfExtent * 2);
-        // Roads go first, so that they show as dotted sea routes between the islands and not across them.
+        Waves(p, halfExtent * 2);
+        // Routes go first, so that they show as dashed sea routes between the islands and not across them.
         var width = halfExtent.X * 0.012f;
         foreach (var (from, to) in roads)
             Path(p, from, to, width);
