@@ -20,6 +20,8 @@ internal sealed class PacingSimulation
     // From the landing of a souvenir to its coins reaching the counter: a tap and the coin flight.
     private const double SaleDelay = 1;
 
+    private const double GiveUpAfterSeconds = 60 * 86_400;
+
     private static readonly double[][] DrawOdds =
     [
         [1],
@@ -31,6 +33,7 @@ internal sealed class PacingSimulation
     private readonly IReadOnlyDictionary<int, LocationBalanceConfig> _rows;
     private readonly List<Owned> _owned = [];
     private readonly PriorityQueue<Action, double> _events = new();
+
     // The first location is free and bought at the start.
     private readonly List<double> _purchases = [0];
     private double _money;
@@ -49,17 +52,15 @@ internal sealed class PacingSimulation
     /// <summary>The longest the player ever had to save for the cheapest upgrade of the map.</summary>
     public double LongestWaitForAnUpgrade { get; private set; }
 
-    /// <summary>Levels of the locations when the last one was bought, by purchase position.</summary>
+    /// <summary>Levels of the opened locations when the last one was bought, by purchase position.</summary>
     public IReadOnlyList<double> Levels => _owned.Select(o => o.Level).ToArray();
 
-    /// <summary>
-    /// Plays until <paramref name="positions"/> locations are bought (all of the table by default) or
-    /// <paramref name="days"/> of play have passed; a location never reached is bought at infinity.
-    /// </summary>
-    public static PacingSimulation Run(BalanceConfig balance, int? positions = null, double days = 60)
+    /// <summary>Plays until every location is bought, or gives up after two months (a location never reached
+    /// is bought at infinity).</summary>
+    public static PacingSimulation Run(BalanceConfig balance)
     {
         var run = new PacingSimulation(balance);
-        run.Play(positions ?? run._rows.Count, days * 86_400);
+        run.Play(run._rows.Count, GiveUpAfterSeconds);
         return run;
     }
 
@@ -83,6 +84,7 @@ internal sealed class PacingSimulation
     private void Open(int position, double firstCycle)
     {
         var owned = new Owned(_rows[position]);
+        owned.Reprice(PriceFactor);
         _owned.Add(owned);
         _upgradesOpen |= position == 2;
         Schedule(ClockStartDelay + firstCycle + SaleDelay, () => Sell(owned));
@@ -90,9 +92,10 @@ internal sealed class PacingSimulation
 
     private void Sell(Owned owned)
     {
-        _money += ExpectedPrice(owned, owned.Level);
-        owned.Sold++;
-        Schedule(owned.Row.ProductionDuration + RefillSeconds, () => Sell(owned));
+        _money += owned.Price;
+        if (owned.CountSale())
+            owned.Reprice(PriceFactor);
+        Schedule(owned.Period, () => Sell(owned));
         if (double.IsNaN(FirstHeld2000) && _money >= 2000)
             FirstHeld2000 = _now;
         Spend();
@@ -117,52 +120,83 @@ internal sealed class PacingSimulation
     {
         _money -= row.LocationMoneyCosts;
         _purchases.Add(_now);
+        foreach (var owned in _owned)
+            owned.Reprice(PriceFactor);
         Schedule(row.WaitingSecondsToOpen, () => Open(row.LocationPurchaseIndex, row.ProductionDuration));
     }
 
     private bool TryUpgrade(double goal)
     {
-        var rate = _owned.Sum(o => ExpectedPrice(o, o.Level) / o.Period);
+        var rate = 0.0;
         Owned? best = null;
-        double bestPrice = 0, bestPayback = double.PositiveInfinity, cheapest = double.PositiveInfinity;
+        double bestPayback = double.PositiveInfinity, cheapest = double.PositiveInfinity;
         foreach (var owned in _owned)
         {
-            var price = BalanceFormulas.UpgradePrice(PriceFactor, owned.Row.UpgradeBasePrice, owned.Level, 0);
-            cheapest = Math.Min(cheapest, price);
-            var gain = (ExpectedPrice(owned, owned.Level + 1) - ExpectedPrice(owned, owned.Level)) / owned.Period;
-            if (price <= _money && price / gain < bestPayback)
-                (best, bestPrice, bestPayback) = (owned, price, price / gain);
+            rate += owned.Price / owned.Period;
+            cheapest = Math.Min(cheapest, owned.UpgradeCost);
+            var payback = owned.UpgradeCost / ((owned.NextPrice - owned.Price) / owned.Period);
+            if (owned.UpgradeCost <= _money && payback < bestPayback)
+                (best, bestPayback) = (owned, payback);
         }
         LongestWaitForAnUpgrade = Math.Max(LongestWaitForAnUpgrade, (cheapest - _money) / rate);
         if (best is null || bestPayback >= (goal - _money) / rate)
             return false;
-        _money -= bestPrice;
+        _money -= best.UpgradeCost;
         best.Level++;
+        best.Reprice(PriceFactor);
         return true;
-    }
-
-    private double ExpectedPrice(Owned owned, double level)
-    {
-        var unlocked = owned.Row.SouvenirBalanceConfigs
-            .Where(s => s.SouvenirIndex < 4 && s.ProductionNeeded <= owned.Sold)
-            .OrderBy(s => s.SouvenirIndex)
-            .ToArray();
-        var odds = DrawOdds[unlocked.Length - 1];
-        var upgradePrice = BalanceFormulas.UpgradePrice(PriceFactor, owned.Row.UpgradeBasePrice, level, 0);
-        return unlocked.Select((s, i) => odds[i] * BalanceFormulas.SouvenirIncome(upgradePrice, s, level, 0, 1, 1))
-            .Sum();
     }
 
     private void Schedule(double delay, Action happening) => _events.Enqueue(happening, _now + delay);
 
     private sealed class Owned(LocationBalanceConfig row)
     {
+        // The regular souvenirs in slot order; the fifth (premium) slot never drops without the VIP purchase.
+        private readonly LocationSouvenirBalanceConfig[] _regular = row.SouvenirBalanceConfigs
+            .Where(s => s.SouvenirIndex < 4)
+            .OrderBy(s => s.SouvenirIndex)
+            .ToArray();
+
+        private int _unlocked = 1;
+        private long _sold;
+
         public LocationBalanceConfig Row { get; } = row;
 
         public double Period { get; } = row.ProductionDuration + RefillSeconds;
 
         public double Level { get; set; } = 1;
 
-        public long Sold { get; set; }
+        /// <summary>The expected sale price of a souvenir now, and after one more upgrade.</summary>
+        public double Price { get; private set; }
+
+        public double NextPrice { get; private set; }
+
+        public double UpgradeCost { get; private set; }
+
+        /// <summary>Counts a sale; true when it unlocked the next souvenir in the catalogue.</summary>
+        public bool CountSale()
+        {
+            _sold++;
+            if (_unlocked == _regular.Length || _regular[_unlocked].ProductionNeeded > _sold)
+                return false;
+            _unlocked++;
+            return true;
+        }
+
+        public void Reprice(double priceFactor)
+        {
+            UpgradeCost = BalanceFormulas.UpgradePrice(priceFactor, Row.UpgradeBasePrice, Level, 0);
+            Price = Expected(UpgradeCost, Level);
+            NextPrice = Expected(BalanceFormulas.UpgradePrice(priceFactor, Row.UpgradeBasePrice, Level + 1, 0), Level + 1);
+        }
+
+        private double Expected(double upgradePrice, double level)
+        {
+            var odds = DrawOdds[_unlocked - 1];
+            var price = 0.0;
+            for (var i = 0; i < _unlocked; i++)
+                price += odds[i] * BalanceFormulas.SouvenirIncome(upgradePrice, _regular[i], level, 0, 1, 1);
+            return price;
+        }
     }
 }
