@@ -1,5 +1,6 @@
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Boot;
+using CodeBase.Infrastructure.Economy;
 using Velmora.Game.Tests.Harness;
 
 namespace Velmora.Game.Tests.Boot;
@@ -118,4 +119,17 @@ public sealed class BootSequenceTests
 
     private static string NewFolder() =>
         Path.Combine(Path.GetTempPath(), "velmora-tests", "consent-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void The_premium_location_feature_is_open_after_every_boot_whatever_was_stored()
+    {
+        using var first = GameHarness.Boot();
+        ServiceProvider.IGameExtensionManager.SetStateForGameExtension(
+            GameExtensionType.EXTENSION_LOCATION_POMPEI, GameExtensionState.CLOSED);
+
+        using var second = first.Relaunch();
+
+        Assert.Equal(GameExtensionState.OPEN,
+            ServiceProvider.IGameExtensionManager.GetGameExtensionState(GameExtensionType.EXTENSION_LOCATION_POMPEI));
+    }
 }
