@@ -18,6 +18,19 @@ public class BoardAndBadgeTests
     }
 
     [Theory]
+    [InlineData("Бесплатно")]
+    [InlineData("Kostenlos freigeschaltet")]
+    public void A_long_translation_shrinks_to_stay_on_its_board(string label)
+    {
+        var textOnly = new DrawList();
+        textOnly.Add(Assert.Single(ArtProbe.Render(p => BoardArt.Free(p, label)).Texts()));
+
+        // The board's face spans x from -0.45 to 0.45.
+        var (min, max) = ArtProbe.Bounds(textOnly);
+        Assert.True(min.X >= -0.45f && max.X <= 0.45f, $"{min} {max}");
+    }
+
+    [Theory]
     [InlineData(1f, 360f)]
     [InlineData(0.25f, 90f)]
     [InlineData(1.7f, 360f)]

@@ -11,9 +11,14 @@ namespace CodeBase.Infrastructure.Art;
 /// </summary>
 public static class BoardArt
 {
-    /// <summary>Where the board's line of text sits, and how tall it is.</summary>
-    public static readonly Vector2 TextAnchor = V(0.08f, 0.12f);
+    /// <summary>Where the board's line of text sits beside its icon, and how tall it is at most.</summary>
+    public static readonly Vector2 TextAnchor = V(0.11f, 0.12f);
     public const float TextHeight = 0.17f;
+
+    // Room for text beside the icon and on the plain free board; an average glyph is about 0.6 of the height.
+    private const float TextRoom = 0.56f;
+    private const float FreeRoom = 0.8f;
+    private const float GlyphWidth = 0.6f;
 
     private static readonly Vector2 IconSpot = V(-0.28f, 0.12f);
     private const float IconSize = 0.2f;
@@ -23,14 +28,14 @@ public static class BoardArt
     {
         Sign(p, Plank);
         p.Inset(IconSpot, IconSize, IconArt.Coin);
-        p.Text(price, TextAnchor, TextHeight, canAfford ? Palette.CanPurchase : Palette.CanNotPurchase);
+        p.Text(price, TextAnchor, Fit(price, TextHeight, TextRoom), canAfford ? Palette.CanPurchase : Palette.CanNotPurchase);
     }
 
     public static void Waiting(Painter p, string countdown, bool boost)
     {
         Sign(p, Rgba.Hex("#b8c7d9"));
         p.Inset(IconSpot, IconSize, IconArt.Clock);
-        p.Text(countdown, TextAnchor, TextHeight * 0.9f, Palette.TextDark);
+        p.Text(countdown, TextAnchor, Fit(countdown, TextHeight, TextRoom), Palette.TextDark);
         if (boost)
             p.Inset(V(0.34f, 0.3f), 0.22f, IconArt.Boost);
     }
@@ -38,8 +43,12 @@ public static class BoardArt
     public static void Free(Painter p, string label)
     {
         Sign(p, Palette.Primary);
-        p.Text(label, V(0, 0.12f), TextHeight, Rgba.White);
+        p.Text(label, V(0, 0.12f), Fit(label, TextHeight * 1.3f, FreeRoom), Rgba.White);
     }
+
+    /// <summary>The text height that keeps <paramref name="text"/> inside <paramref name="room"/> (a long translation shrinks).</summary>
+    private static float Fit(string text, float height, float room) =>
+        MathF.Min(height, room / (GlyphWidth * Math.Max(1, text.Length)));
 
     private static void Sign(Painter p, Rgba face)
     {
