@@ -1,12 +1,10 @@
-using Velmora.Engine.Scenes;
-
 namespace Corvane.Tidewell.Library.View;
 
 /// <summary>
 /// Shows the time left until a wall-clock moment (UTC ticks). When that moment moves, an animated timer
 /// rewinds its display towards the new time instead of jumping, about ten minutes per second.
 /// </summary>
-public sealed class CountdownTimer : Component
+public sealed class CountdownTimer : TimerText
 {
     public const long UPDATE_INTERVAL = 1_000_000;
     public const long MIN_REWIND_SPEED = 6_000_000_000;
@@ -23,32 +21,14 @@ public sealed class CountdownTimer : Component
     private int _timeInMinutes;
     private bool _inProgress;
     private bool _stopped;
-    private bool _textChecked;
 
     public long TimeLeft { get; private set; }
-
-    public long DisplayTimeScale { get; set; } = 1;
-
-    public string TimeFormatDays { get; set; } = "";
-
-    public string TimeFormatHours { get; set; } = "";
-
-    public string TimeFormatMinutes { get; set; } = "";
-
-    public TextAdapter Text { get; private set; } = null!;
 
     public List<Action> OnCountdownFinish { get; } = [];
 
     public List<Action> OnValueChanged { get; } = [];
 
-    public override void Awake()
-    {
-        Text = GetComponent<TextAdapter>() ?? AddComponent<TextAdapter>();
-        TimeFormatDays = Default(TimeFormatDays, "{0:0} {1:00}:{2:00}:{3:00}");
-        TimeFormatHours = Default(TimeFormatHours, "{0:00}:{1:00}:{2:00}");
-        TimeFormatMinutes = Default(TimeFormatMinutes, "{0:00}:{1:00}");
-        _textChecked = true;
-    }
+    protected override string DefaultDaysFormat => "{0:0} {1:00}:{2:00}:{3:00}";
 
     /// <summary>Counts down to start + duration; animated, a moved start is rewound to rather than jumped to.</summary>
     public void StartCountdown(long startTimeTicks, long durationTicks, bool animated)
@@ -105,7 +85,7 @@ public sealed class CountdownTimer : Component
 
     private void Tick(float dt)
     {
-        if (!_inProgress || _stopped || !_textChecked)
+        if (!_inProgress || _stopped || !TextChecked)
             return;
         var realTimeLeft = _startTimeTicks + _durationTicks - Engine.Clock.GetUtcNow().UtcTicks;
         if (_rewindSpeed == 0)
@@ -130,14 +110,12 @@ public sealed class CountdownTimer : Component
 
         if (TimeLeft <= 0)
         {
-            foreach (var handler in OnCountdownFinish.ToArray())
-                handler();
+            Call(OnCountdownFinish);
             Text.SetText(TimeFormatMinutes, 0L, 0L);
             _inProgress = false;
             return;
         }
-        foreach (var handler in OnValueChanged.ToArray())
-            handler();
+        Call(OnValueChanged);
         _timeInMinutes = (int)(TimeLeft * DisplayTimeScale / TicksPerMinute);
         if (Int128.Abs((Int128)TimeLeft - _updatedTimeLeft) < UPDATE_INTERVAL)
             return;
@@ -156,6 +134,4 @@ public sealed class CountdownTimer : Component
         else
             Text.SetText(TimeFormatMinutes, minutes, seconds);
     }
-
-    private static string Default(string authored, string fallback) => authored.Length > 0 ? authored : fallback;
 }

@@ -1,9 +1,7 @@
-using Velmora.Engine.Scenes;
-
 namespace Corvane.Tidewell.Library.View;
 
 /// <summary>Counts a plain duration down in frame time (the speed-up bonus), redrawn once a second.</summary>
-public sealed class InGameCountdownTimer : Component
+public sealed class InGameCountdownTimer : TimerText
 {
     public const double UPDATE_INTERVAL = 1;
     public const double BONUS_DURATION = 300;
@@ -16,20 +14,9 @@ public sealed class InGameCountdownTimer : Component
     private long _startTicks;
     private bool _inProgress;
     private bool _stopped;
-    private bool _textChecked;
 
     /// <summary>Counts down to the next second-changed call; those come every two seconds.</summary>
     public float SecondsEvent { get; private set; } = SecondsEventPeriod;
-
-    public long DisplayTimeScale { get; set; } = 1;
-
-    public string TimeFormatDays { get; set; } = "";
-
-    public string TimeFormatHours { get; set; } = "";
-
-    public string TimeFormatMinutes { get; set; } = "";
-
-    public TextAdapter Text { get; private set; } = null!;
 
     public List<Action> OnCountdownFinish { get; } = [];
 
@@ -39,14 +26,7 @@ public sealed class InGameCountdownTimer : Component
 
     public int TimeLeftPause => (int)_timeLeftPause;
 
-    public override void Awake()
-    {
-        Text = GetComponent<TextAdapter>() ?? AddComponent<TextAdapter>();
-        TimeFormatDays = Default(TimeFormatDays, "{0:00}:{1:00}:{2:00}:{3:00}");
-        TimeFormatHours = Default(TimeFormatHours, "{0:00}:{1:00}:{2:00}");
-        TimeFormatMinutes = Default(TimeFormatMinutes, "{0:00}:{1:00}");
-        _textChecked = true;
-    }
+    protected override string DefaultDaysFormat => "{0:00}:{1:00}:{2:00}:{3:00}";
 
     public void StartCountdown(double seconds)
     {
@@ -71,15 +51,14 @@ public sealed class InGameCountdownTimer : Component
 
     public override void Update(float dt)
     {
-        if (!_inProgress || _stopped || !_textChecked)
+        if (!_inProgress || _stopped || !TextChecked)
             return;
         _timeLeft -= dt;
         SecondsEvent -= dt;
         if (SecondsEvent <= 0)
         {
             SecondsEvent = SecondsEventPeriod;
-            foreach (var handler in OnSecondChanged.ToArray())
-                handler();
+            Call(OnSecondChanged);
         }
         if (_timeLeft > 0 && Math.Abs(_timeLeft - _updatedTimeLeft) >= UPDATE_INTERVAL)
         {
@@ -93,10 +72,7 @@ public sealed class InGameCountdownTimer : Component
             Text.SetText(TimeFormatMinutes, 0, 0);
             _timeLeftPause = 0;
             _inProgress = false;
-            foreach (var handler in OnCountdownFinish.ToArray())
-                handler();
+            Call(OnCountdownFinish);
         }
     }
-
-    private static string Default(string authored, string fallback) => authored.Length > 0 ? authored : fallback;
 }

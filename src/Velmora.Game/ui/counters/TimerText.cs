@@ -1,0 +1,44 @@
+using Velmora.Engine.Scenes;
+
+namespace Corvane.Tidewell.Library.View;
+
+/// <summary>What both timers share: the text they write into and the formats for days, hours and minutes.</summary>
+public abstract class TimerText : Component
+{
+    private const string HoursFormat = "{0:00}:{1:00}:{2:00}";
+    private const string MinutesFormat = "{0:00}:{1:00}";
+
+    /// <summary>Multiplies the time shown (not the time counted).</summary>
+    public long DisplayTimeScale { get; set; } = 1;
+
+    public string TimeFormatDays { get; set; } = "";
+
+    public string TimeFormatHours { get; set; } = "";
+
+    public string TimeFormatMinutes { get; set; } = "";
+
+    public TextAdapter Text { get; private set; } = null!;
+
+    /// <summary>Set once the text and the formats are in place; a timer does nothing before.</summary>
+    protected bool TextChecked { get; private set; }
+
+    /// <summary>The days format used when none was authored.</summary>
+    protected abstract string DefaultDaysFormat { get; }
+
+    public override void Awake()
+    {
+        Text = GetComponent<TextAdapter>() ?? AddComponent<TextAdapter>();
+        TimeFormatDays = Default(TimeFormatDays, DefaultDaysFormat);
+        TimeFormatHours = Default(TimeFormatHours, HoursFormat);
+        TimeFormatMinutes = Default(TimeFormatMinutes, MinutesFormat);
+        TextChecked = true;
+    }
+
+    protected static void Call(List<Action> handlers)
+    {
+        foreach (var handler in handlers.ToArray())
+            handler();
+    }
+
+    private static string Default(string authored, string fallback) => authored.Length > 0 ? authored : fallback;
+}
