@@ -13,7 +13,7 @@ namespace CodeBase.Infrastructure.Hud;
 
 /// <summary>
 /// Adds the main scene's interface services: the dialog layer over the map, the top bar's settings and
-/// quick-upgrade buttons, the message line and the upgrade controller.
+/// quick-upgrade buttons and the upgrade controller.
 /// </summary>
 public static class MainHud
 {
@@ -29,7 +29,6 @@ public static class MainHud
         var topBar = scene.Find("MainCanvas/" + MainLocationScene.TopBarName)
             ?? throw new InvalidOperationException("The main scene has no top bar");
         scene.CreateObject(nameof(UpgradeCountryController)).AddComponent<UpgradeCountryController>();
-        BuildPopup(topBar);
         BuildTopPanel(topBar);
     }
 
@@ -94,19 +93,5 @@ public static class MainHud
         });
         go.SetActive(false);
         return button;
-    }
-
-    private static void BuildPopup(GameObject topBar)
-    {
-        var go = topBar.AddChild("PopupMessage");
-        go.Transform.LocalPosition = new Vector2(0, -MainLocationScene.TopBarHeight / 2f - 190f);
-        var background = go.AddComponent<BoxRenderer>();
-        background.Configure(new Vector2(600f, 64f), 32f, Palette.Paper);
-        var text = Text(go, "InfoText", Vector2.Zero, 32f, Palette.TextDark);
-        go.AddComponent<PopupComponent>(p =>
-        {
-            p.InfoBackground = background;
-            p.InfoText = text;
-        });
     }
 }

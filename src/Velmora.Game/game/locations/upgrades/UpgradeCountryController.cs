@@ -34,7 +34,7 @@ public sealed class UpgradeCountryController : Component, IUpgradeCountryControl
 
     public bool IsOpenedMerge { get; private set; }
 
-    /// <summary>Where the message after an upgrade goes; the scene's message line unless set.</summary>
+    /// <summary>Where the message after an upgrade goes; the main scene's message line unless set.</summary>
     public IPopupMessage? PopupMessage { get; set; }
 
     public override void Awake()
@@ -62,7 +62,7 @@ public sealed class UpgradeCountryController : Component, IUpgradeCountryControl
 
     public override void Start()
     {
-        PopupMessage ??= GameObject.Scene?.FindComponent<PopupComponent>();
+        PopupMessage ??= MainSceneContext.Resolve<IPopupMessage>();
         IsOpenedMerge = IsOpen(GameExtensionType.MERGE);
         Engine.Tweens.DelayedCall(FirstReviewDelay, ReviewAvailableItem).SetTarget(this);
     }
