@@ -144,6 +144,7 @@ internal sealed class WindowRunner : IDisposable
 
     public void Dispose()
     {
+        _renderer.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();
     }

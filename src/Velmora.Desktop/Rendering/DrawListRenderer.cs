@@ -5,21 +5,26 @@ using Velmora.Engine.Rendering;
 namespace Velmora.Desktop.Rendering;
 
 /// <summary>Executes the engine's draw list with raylib, inside the letterboxed game area.</summary>
-public sealed class DrawListRenderer
+public sealed class DrawListRenderer : IDisposable
 {
     private readonly FontSet _fonts;
     private readonly Utf8Cache _texts = new();
+    private readonly SpriteCache _sprites = new();
+    private Letterbox _area;
 
     public DrawListRenderer(FontSet fonts) => _fonts = fonts;
 
     public void Draw(DrawList list, Letterbox area)
     {
+        _area = area;
         Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         var origin = area.Origin;
         foreach (ref readonly var command in list.Commands)
             Draw(command, origin);
         Raylib.EndScissorMode();
     }
+
+    public void Dispose() => _sprites.Dispose();
 
     private void Draw(in DrawCommand c, Vector2 origin)
     {
@@ -49,7 +54,30 @@ public sealed class DrawListRenderer
             case DrawKind.Text:
                 DrawText(c, a, color);
                 break;
+            case DrawKind.Sprite:
+                DrawSprite(c, a, color);
+                break;
         }
+    }
+
+    private void DrawSprite(in DrawCommand c, Vector2 centre, Color tint)
+    {
+        if (!_sprites.TryGet(c.Sprite!, c.Size, out var texture))
+        {
+            // Painting a stale sprite happens mid-frame: the letterbox scissor must not clip the texture.
+            Raylib.EndScissorMode();
+            texture = _sprites.Paint(c.Sprite!, c.Size, PaintInto);
+            Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
+        }
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        var size = Vector2.Abs(c.Size);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, -c.StartAngle, tint);
+    }
+
+    private void PaintInto(DrawList list)
+    {
+        foreach (ref readonly var command in list.Commands)
+            Draw(command, Vector2.Zero);
     }
 
     private static void DrawRounded(Vector2 topLeft, Vector2 size, float radius, Color color)

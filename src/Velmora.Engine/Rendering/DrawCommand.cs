@@ -11,6 +11,7 @@ public enum DrawKind
     Triangle,
     Line,
     Text,
+    Sprite,
 }
 
 public enum TextAlign
@@ -24,7 +25,8 @@ public enum TextAlign
 /// One primitive in screen pixels (origin top-left, y down). Rect and RoundedRect use
 /// <see cref="A"/> as the top-left corner and <see cref="Size"/>; Circle and Ring use A as the centre;
 /// Triangle uses A, B, C; Line runs from A to B with <see cref="Thickness"/>; Text is anchored at A
-/// (its vertical centre) with <see cref="Align"/>.
+/// (its vertical centre) with <see cref="Align"/>; Sprite is centred on A with <see cref="Size"/>, turned by
+/// <see cref="StartAngle"/> degrees counter-clockwise, and tinted by <see cref="Color"/>.
 /// </summary>
 public struct DrawCommand
 {
@@ -42,6 +44,8 @@ public struct DrawCommand
     public Rgba Color;
     public string? Text;
     public TextAlign Align;
+    public CachedSprite? Sprite;
+
     /// <summary>The object that drew it, for tests and hit inspection.</summary>
     public object? Source;
 }

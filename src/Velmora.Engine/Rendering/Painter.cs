@@ -99,6 +99,19 @@ public sealed class Painter
             Color = color,
         });
 
+    /// <summary>A cached drawing centred on the origin; the renderer draws it as one textured quad.</summary>
+    public void Sprite(CachedSprite sprite, Rgba tint)
+    {
+        var m = Matrix;
+        var scaleX = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        var scaleY = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        Add(new DrawCommand
+        {
+            Kind = DrawKind.Sprite, A = ToScreen(Vector2.Zero), Size = sprite.Size * new Vector2(scaleX, scaleY),
+            StartAngle = -MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI, Color = tint, Sprite = sprite,
+        });
+    }
+
     private (Vector2 TopLeft, Vector2 Size) ScreenBox(Vector2 center, Vector2 size)
     {
         var a = ToScreen(center - size / 2f);

@@ -19,6 +19,18 @@ public sealed class ShapeRenderer : Renderer
     public override void Draw(Painter painter) => Drawing?.Invoke(painter);
 }
 
+/// <summary>A drawing that does not change, drawn as a cached texture by a renderer that can.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public CachedSprite? Sprite { get; set; }
+
+    public override void Draw(Painter painter)
+    {
+        if (Sprite != null)
+            painter.Sprite(Sprite, Rgba.White);
+    }
+}
+
 /// <summary>A filled box centred on the object, optionally rounded.</summary>
 public sealed class BoxRenderer : Renderer
 {

@@ -3,6 +3,7 @@ using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Input;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 
 namespace Bucket;
@@ -63,7 +64,9 @@ public static class LocationMapBuilder
             .Select(pair => (MapLayout.GetCenter(pair.From), MapLayout.GetCenter(pair.To)))
             .ToArray();
         var halfExtent = MapLayout.HalfExtent + new Vector2(4, 4);
-        map.AddComponent<ShapeRenderer>().Drawing = p => MapArt.World(p, halfExtent, islands, roads);
+        // Thousands of primitives that never change: the renderer keeps them as one texture.
+        map.AddComponent<SpriteRenderer>().Sprite =
+            new CachedSprite(p => MapArt.World(p, halfExtent, islands, roads), halfExtent * 2f);
     }
 
     private static CountryItem BuildLocation(GameObject root, LocationType location)
@@ -90,7 +93,7 @@ public static class LocationMapBuilder
         var graphics = parent.AddChild("Graphics");
         graphics.SortingOrder = GraphicsOrder;
         graphics.Transform.LocalScale = new Vector2(LocationScale);
-        graphics.AddComponent<ShapeRenderer>().Drawing = ArtCatalogue.Location(location);
+        graphics.AddComponent<SpriteRenderer>().Sprite = ArtSprites.Location(location);
         return graphics;
     }
 
@@ -105,7 +108,7 @@ public static class LocationMapBuilder
             var cloud = new GameObject("Cloud" + i++);
             cloud.Transform.LocalScale = new Vector2(placement.Scale * LocationScale * 1.15f);
             var variant = placement.Variant;
-            cloud.AddComponent<ShapeRenderer>().Drawing = ArtCatalogue.Cloud(variant);
+            cloud.AddComponent<SpriteRenderer>().Sprite = ArtSprites.Cloud(variant);
             barrier.AddCloud(cloud, placement.Offset * LocationScale);
         }
 

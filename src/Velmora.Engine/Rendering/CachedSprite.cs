@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Velmora.Engine.Rendering;
+
+/// <summary>
+/// A drawing that does not change from frame to frame (the map, a cloud, a landmark), which the renderer may
+/// keep as a texture instead of drawing its primitives every frame. Raise <see cref="Version"/> when it changes.
+/// </summary>
+public sealed class CachedSprite
+{
+    public CachedSprite(Action<Painter> drawing, Vector2 size)
+    {
+        Drawing = drawing;
+        Size = size;
+    }
+
+    public Action<Painter> Drawing { get; }
+
+    /// <summary>The box, centred on the origin in local units, that holds everything the drawing paints.</summary>
+    public Vector2 Size { get; }
+
+    public int Version { get; private set; }
+
+    public void Invalidate() => Version++;
+
+    /// <summary>Paints the drawing into <paramref name="list"/> so that its box fills a texture of the given pixels.</summary>
+    public void RenderInto(DrawList list, Vector2 pixels)
+    {
+        var scale = pixels / Size;
+        var painter = new Painter(list)
+        {
+            Matrix = Matrix3x2.CreateScale(scale.X, -scale.Y) * Matrix3x2.CreateTranslation(pixels / 2f),
+        };
+        Drawing(painter);
+    }
+}
