@@ -3,8 +3,11 @@ using System.Text.RegularExpressions;
 
 namespace CodeBase.Infrastructure.Boot;
 
-/// <summary>An agreement page reduced to what the in-game panel can show: a title and short lines.</summary>
-public sealed partial record AgreementText(string Title, IReadOnlyList<string> Lines)
+/// <summary>
+/// An agreement page reduced to what the in-game panel can show: a title, short lines and the label of its
+/// button (the page's own, so a translated page brings its translated button).
+/// </summary>
+public sealed partial record AgreementText(string Title, IReadOnlyList<string> Lines, string AcceptLabel = "Accept")
 {
     public const int LineLength = 40;
     public const int MaxLines = 14;
@@ -15,7 +18,9 @@ public sealed partial record AgreementText(string Title, IReadOnlyList<string> L
             ? Clean(match.Groups[1].Value)
             : fallbackTitle;
         var body = BodyTag().Match(html) is { Success: true } bodyMatch ? bodyMatch.Groups[1].Value : html;
-        return new AgreementText(title, Wrap(Clean(body)));
+        var button = ButtonTag().Match(body);
+        var accept = button.Success && Clean(button.Groups[1].Value) is { Length: > 0 } label ? label : "Accept";
+        return new AgreementText(title, Wrap(Clean(ButtonTag().Replace(body, " "))), accept);
     }
 
     private static string Clean(string html) =>
@@ -44,6 +49,9 @@ public sealed partial record AgreementText(string Title, IReadOnlyList<string> L
 
     [GeneratedRegex("<body[^>]*>(.*?)</body>", RegexOptions.IgnoreCase | RegexOptions.Singleline)]
     private static partial Regex BodyTag();
+
+    [GeneratedRegex("<button[^>]*>(.*?)</button>", RegexOptions.IgnoreCase | RegexOptions.Singleline)]
+    private static partial Regex ButtonTag();
 
     [GeneratedRegex("<[^>]+>")]
     private static partial Regex Tags();

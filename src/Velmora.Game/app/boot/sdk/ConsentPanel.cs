@@ -43,7 +43,7 @@ public sealed class ConsentPanel : Component
         _accept = button.AddComponent<Button>();
         _accept.Size = new Vector2(320f, 86f);
         _accept.Clicked += Accept;
-        AddText(button, "Label", "Accept", Vector2.Zero, 34f, Rgba.White);
+        AddText(button, "Label", text.AcceptLabel, Vector2.Zero, 34f, Rgba.White);
     }
 
     public override void Start()
