@@ -21,6 +21,10 @@ public static class LocationMapBuilder
     /// <summary>Size of a location's drawing in world units (the art fits the unit box).</summary>
     public const float LocationScale = 2.8f;
 
+    // World roots: the map just above the camera's own backdrop, the locations above the map.
+    private const int MapOrder = 1;
+    private const int CountriesOrder = 10;
+
     // Sorting inside a location: land and landmark, leader, porters, clouds, dial, board, speech.
     private const int GraphicsOrder = 0;
     private const int LeaderOrder = 10;
@@ -40,6 +44,7 @@ public static class LocationMapBuilder
     {
         BuildBackground(scene);
         var root = scene.CreateObject(ControllerObjectName);
+        root.SortingOrder = CountriesOrder;
         var controller = root.AddComponent<CountriesController>();
         foreach (var location in MapLayout.SceneOrder)
         {
@@ -52,7 +57,7 @@ public static class LocationMapBuilder
     private static void BuildBackground(Scene scene)
     {
         var map = scene.CreateObject(MapObjectName);
-        map.SortingOrder = -100;
+        map.SortingOrder = MapOrder;
         var islands = MapLayout.SceneOrder.Append(LocationType.PREMIUM)
             .Select(l => new MapArt.Island(MapLayout.GetCenter(l), MapLayout.LocationHalfSize * 1.25f))
             .Append(new MapArt.Island(MapLayout.GoldenChest, new Vector2(1.1f, 0.9f)))
