@@ -16,7 +16,6 @@ public static class Ink
 
     public static Rgba Edge(Rgba fill) => fill.Shade(-0.45f);
     public static Rgba Light(Rgba fill) => fill.Shade(0.45f);
-    public static Rgba Dark(Rgba fill) => fill.Shade(-0.22f);
 
     /// <summary>A filled circle with its outline; optionally with a drop shadow below it.</summary>
     public static void Disc(this Painter p, Vector2 c, float r, Rgba fill, bool shadow = false)

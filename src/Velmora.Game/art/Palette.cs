@@ -6,7 +6,6 @@ namespace CodeBase.Infrastructure.Art;
 public static class Palette
 {
     public static readonly Rgba Sea = Rgba.Hex("#4fb3e8");
-    public static readonly Rgba SeaDeep = Rgba.Hex("#3b97d3");
     public static readonly Rgba Foam = Rgba.Hex("#d9f3ff");
     public static readonly Rgba Cloud = Rgba.Hex("#fbfdff");
     public static readonly Rgba Sand = Rgba.Hex("#f3dc9c");

@@ -5,21 +5,15 @@ using static CodeBase.Infrastructure.Art.Ink;
 namespace CodeBase.Infrastructure.Art;
 
 /// <summary>
-/// The pieces of the map behind the locations: the sea, land masses and the paths between neighbours.
-/// They never change while the map is shown, so a renderer may draw them once into a cached layer.
+/// The pieces of the map behind the locations: waves, land masses and the routes between neighbours, over
+/// a screen cleared to the sea's colour (<see cref="Palette.Sea"/>). They never change while the map is
+/// shown, so a renderer may draw them once into a cached layer.
 /// Everything is deterministic: the same arguments give the same picture.
 /// </summary>
 public static class MapArt
 {
     // Islands are the largest shapes on screen: fewer segments show as corners.
     private const int Segments = 24;
-
-    /// <summary>The sea filling <paramref name="size"/> around the origin, with rows of little waves.</summary>
-    public static void Sea(Painter p, Vector2 size)
-    {
-        p.Rect(V(0, 0), size, Palette.Sea);
-        Waves(p, size);
-    }
 
     /// <summary>Rows of little waves over <paramref name="size"/> around the origin, without the water under them.</summary>
     public static void Waves(Painter p, Vector2 size)
