@@ -10,7 +10,7 @@ public sealed record ParseResult(LaunchOptions? Options, string? Error)
 }
 
 /// <summary>
-/// Parses the launcher's options. Each option is one row of <see cref="Specs"/>, so a new one (the
+/// Parses the launcher's options. Each option is one row of <see cref="Rows"/>, so a new one (the
 /// soak-test player's, say) is one more row and shows up in the usage text by itself.
 /// </summary>
 public static class CommandLine
@@ -18,7 +18,7 @@ public static class CommandLine
     private sealed record OptionSpec(
         string Name, string? ValueName, string Help, Func<LaunchOptions, string, LaunchOptions> Apply);
 
-    private static readonly OptionSpec[] Specs =
+    private static readonly OptionSpec[] Rows =
     [
         new("--headless", null, "no window; game time runs on a virtual clock as fast as the machine allows",
             (o, _) => o with { Headless = true }),
@@ -46,12 +46,12 @@ public static class CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var (name, inlineValue) = Split(args[i]);
-            var spec = Array.Find(Specs, s => s.Name == name || (name == "-h" && s.Name == "--help"));
-            if (spec is null)
+            var option = Array.Find(Rows, s => s.Name == name || (name == "-h" && s.Name == "--help"));
+            if (option is null)
                 return Fail($"unknown option '{args[i]}'");
 
             string value;
-            if (spec.ValueName is null)
+            if (option.ValueName is null)
             {
                 if (inlineValue is not null)
                     return Fail($"option '{name}' takes no value");
@@ -62,11 +62,11 @@ public static class CommandLine
             else if (i + 1 < args.Count)
                 value = args[++i];
             else
-                return Fail($"option '{name}' needs a value ({spec.ValueName})");
+                return Fail($"option '{name}' needs a value ({option.ValueName})");
 
             try
             {
-                options = spec.Apply(options, value);
+                options = option.Apply(options, value);
             }
             catch (FormatException e)
             {
@@ -82,10 +82,10 @@ public static class CommandLine
     public static string Usage()
     {
         var text = new StringBuilder("Usage: Velmora.Desktop [options]\n\nOptions:\n");
-        foreach (var spec in Specs)
+        foreach (var option in Rows)
         {
-            var left = spec.ValueName is null ? spec.Name : $"{spec.Name} {spec.ValueName}";
-            text.Append("  ").Append(left.PadRight(20)).Append(spec.Help).Append('\n');
+            var left = option.ValueName is null ? option.Name : $"{option.Name} {option.ValueName}";
+            text.Append("  ").Append(left.PadRight(20)).Append(option.Help).Append('\n');
         }
         return text.ToString();
     }
