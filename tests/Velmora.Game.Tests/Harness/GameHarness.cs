@@ -97,7 +97,6 @@ public sealed class GameHarness : IDisposable
     {
         var pointer = target.GetComponent<PointerTarget>()
             ?? throw new InvalidOperationException($"'{target}' has no pointer target to tap");
-        Host.BuildDrawList();
         var screen = ScreenPosition(pointer);
         var top = Engine.Input.TargetAt(screen);
         if (top != pointer)
