@@ -43,6 +43,8 @@ public sealed class FirstLocationFlowTests
 
         var counters = ServiceProvider.ICounterManager;
         var price = item.GetPrice();
+        Assert.Equal(ServiceProvider.BalanceConfig.GetSouvenirIncomeAmount(LocationPrizeType.POMPEI_1, 0), price);
+        Assert.True(price > 0);
         var itemOnScreen = game.ScreenPosition(item.GameObject.GetComponent<PointerTarget>()!);
         game.Tap(item.GameObject);
         TapAt(game, itemOnScreen);
