@@ -38,8 +38,6 @@ public static class MainLocationScene
     {
         var cameraObject = scene.CreateObject("MainCamera");
         cameraObject.Transform.LocalPosition = MapLayout.StartView;
-        // Roots draw by sorting order: the camera's sea must come before the world map, not over it.
-        cameraObject.SortingOrder = int.MinValue;
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = ViewUtils.BaseScreenHalfHeight;
         // The camera opens the scene: it lifts the transit once its entrance delay is over.
