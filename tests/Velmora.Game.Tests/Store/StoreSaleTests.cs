@@ -147,6 +147,26 @@ public sealed class StoreSaleTests : IDisposable
     }
 
     [Fact]
+    public void Coins_in_the_air_while_the_window_is_resized_and_minimised_pay_once()
+    {
+        var (sold, kept) = (_f.Add(), _f.Add(LocationPrizeType.CHINA_1));
+        _f.Tap(sold);
+        _f.Engine.Step(0.3);
+
+        _f.Engine.Context.Screen.Resize(720, 1280);
+        _f.Engine.Step(0.3);
+        _f.Engine.Host.Pause(true);
+        _f.Engine.Clock.Advance(TimeSpan.FromMinutes(10));
+        _f.Engine.Host.Pause(false);
+        _f.Engine.Step(3);
+
+        Assert.Equal(StoreFixture.Income, _f.Money);
+        Assert.Equal(0, _f.Fly.IconsInFlight);
+        Assert.Equal([kept], _f.Items);
+        Assert.Equal(-_f.Canvas.HalfSize.Y, _f.Store.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
     public void The_quit_pays_out_the_coins_still_in_the_air()
     {
         _f.Tap(_f.Add());
