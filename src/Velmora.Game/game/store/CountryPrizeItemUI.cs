@@ -30,9 +30,9 @@ public sealed partial class CountryPrizeItemUI : Component, IPointerClickHandler
 
     public StoreItemState State { get; private set; } = null!;
 
-    public Rgba EnabledColor { get; set; } = Rgba.Hex("#fff6d8");
+    public Rgba EnabledColor { get; set; } = Rgba.Hex("#4a2a12");
 
-    public Rgba EndLifeColor { get; set; } = Rgba.Hex("#ff6b5a");
+    public Rgba EndLifeColor { get; set; } = Rgba.Hex("#d2392b");
 
     public void Setup(Action onItemEnable, Action onItemDisable, SellingType sellingType)
     {
