@@ -11,6 +11,8 @@ namespace Velmora.Game.Tests.Fly;
 // Guards reward flights: how many icons fly, when the reward is paid, what each arrival does, and pooling.
 public sealed class AnimationSourceTests : IDisposable
 {
+    private const float CounterSize = 64f;
+
     private readonly TestEngine _engine = new();
     private readonly AnimationSource _fly;
     private readonly GameObject _counter;
@@ -29,6 +31,7 @@ public sealed class AnimationSourceTests : IDisposable
         canvas.AddComponent<Canvas>();
         _counter = canvas.AddChild("TopBar").AddChild("Money");
         _counter.Transform.LocalPosition = new Vector2(-200f, 580f);
+        _counter.Transform.LocalScale = new Vector2(CounterSize);
         _engine.Step(0.02);
     }
 
@@ -61,15 +64,15 @@ public sealed class AnimationSourceTests : IDisposable
     [Fact]
     public void Every_arriving_money_icon_plays_the_counter_sound_and_pulses_the_counter()
     {
-        var peak = 1f;
+        var peak = 0f;
         _counter.AddComponent<Probe>().Sample = () => peak = MathF.Max(peak, _counter.Transform.LocalScale.X);
 
         Fly(AnimateObjectType.MONEY, 5);
         _engine.Step(3);
 
         Assert.Equal(5, _cues.Count(c => c == MusicType.MONEY_COUNTER));
-        Assert.True(peak > 1.2f, $"the counter grew only to {peak}");
-        Assert.Equal(Vector2.One, _counter.Transform.LocalScale);
+        Assert.True(peak > 1.2f * CounterSize, $"the counter grew only to {peak}");
+        Assert.Equal(new Vector2(CounterSize), _counter.Transform.LocalScale);
     }
 
     [Fact]

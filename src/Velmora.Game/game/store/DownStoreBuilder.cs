@@ -19,11 +19,6 @@ public static class DownStoreBuilder
     /// <summary>Sorting order of the store's layers above the rest of the canvas's children.</summary>
     public const int SortingOrder = 50;
 
-    /// <summary>The object on the canvas the coins of sales and merges fly to: the money counter.</summary>
-    public const string MoneyTargetName = "moneyTag";
-
-    // Until the money counter is on the canvas, coins fly to the top bar.
-    private const string MoneyTargetFallback = "TopBar";
 
     private const float HandleSize = 140f;
     private const float SlotSize = DownStoreLayout.ItemSize + 8f;
@@ -111,7 +106,7 @@ public static class DownStoreBuilder
         store.MergeSkillFactor = location =>
             ServiceProvider.BalanceConfig.GetBalanceHandler().GetAdditionForMergePrize(location);
         store.CreditMoney = money => ServiceProvider.ICounterManager.AppendCounterValue(CounterType.MONEY, money, true);
-        store.MoneyTarget = () => (canvas.Find(MoneyTargetName) ?? canvas.Find(MoneyTargetFallback))?.Transform;
+        store.MoneyTarget = () => canvas.Find(TopBarCounters.MoneyTag)?.Transform;
     }
 
     private static Button AddButton(GameObject parent, string name, Vector2 at, Vector2 size, Action<Painter> mark) =>

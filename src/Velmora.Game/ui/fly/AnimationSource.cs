@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Audio;
 using Velmora.Engine.Rendering;
@@ -21,6 +22,7 @@ public sealed class AnimationSource : Component
     public const float WorldUnit = 100f;
 
     private readonly List<Action> _pendingCompletions = [];
+    private readonly ConditionalWeakTable<Transform, StrongBox<Vector2>> _restingScales = new();
     private SceneObjectPool? _icons;
     private SceneObjectPool? _texts;
 
@@ -127,6 +129,10 @@ public sealed class AnimationSource : Component
         foreach (var completion in _pendingCompletions.ToArray())
             completion();
     }
+
+    /// <summary>The scale a pulsing target returns to: the one it had when it first received icons.</summary>
+    internal Vector2 RestingScale(Transform target) =>
+        _restingScales.GetValue(target, t => new StrongBox<Vector2>(t.LocalScale)).Value;
 
     internal void ReturnIcon(GameObject icon)
     {

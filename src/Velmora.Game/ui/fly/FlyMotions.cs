@@ -144,8 +144,10 @@ internal sealed class FlyMotions
     {
         if (!_withTargetScale || _target is not { } target || target.GameObject.IsDestroyed)
             return;
-        target.DoScale(PulseScale, PulseSeconds)
-            .OnComplete(() => target.DoScale(1f, PulseSeconds).SetDelay(PulseSeconds));
+        // Pulses overlap when icons arrive close together; each grows from and returns to the resting size.
+        var rest = _source.RestingScale(target);
+        target.DoScale(rest * PulseScale, PulseSeconds)
+            .OnComplete(() => target.DoScale(rest, PulseSeconds).SetDelay(PulseSeconds));
     }
 
     private void Arrive(GameObject icon, Action? arrive)
