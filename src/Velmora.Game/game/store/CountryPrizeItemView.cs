@@ -21,7 +21,11 @@ internal sealed class CountryPrizeItemView
     private const float MergeFadeSeconds = 0.5f;
     private const float LiftFadeSeconds = 0.2f;
     private const float PremiumTurnSeconds = 5f;
-    private const float IconSize = 76f;
+    private const float IconSize = 66f;
+    private static readonly Vector2 IconOffset = new(0f, 8f);
+    private static readonly Vector2 PricePosition = new(0f, -36f);
+    private static readonly Vector2 PricePlateSize = new(70f, 26f);
+    private static readonly Rgba PricePlate = Rgba.Hex("#fffaf0").WithAlpha(0.85f);
     private const float BadgeSize = 36f;
     private const float PremiumBackgroundSize = 120f;
 
@@ -52,8 +56,12 @@ internal sealed class CountryPrizeItemView
         _badge = Body.AddChild("Badge");
         _badge.Transform.LocalPosition = new Vector2(32f, 32f);
         _badgeRenderer = _badge.AddComponent<ShapeRenderer>();
+        var plate = Body.AddChild("PricePlate");
+        plate.Transform.LocalPosition = PricePosition;
+        plate.AddComponent<ShapeRenderer>().Drawing =
+            p => p.RoundedRect(default, PricePlateSize, PricePlateSize.Y / 2f, PricePlate);
         var price = Body.AddChild("Price");
-        price.Transform.LocalPosition = new Vector2(0f, -36f);
+        price.Transform.LocalPosition = PricePosition;
         _price = price.AddComponent<TextRenderer>();
         _price.Height = 24f;
     }
@@ -92,7 +100,7 @@ internal sealed class CountryPrizeItemView
         _background.Drawing = p => p.Inset(default, size, backdrop);
         Effects.SetIconBackground(backdrop);
         var icon = ArtCatalogue.Souvenir(type);
-        _icon.Drawing = p => p.Inset(default, IconSize, icon);
+        _icon.Drawing = p => p.Inset(IconOffset, IconSize, icon);
         if (premium)
         {
             _background.Transform.DoRotate(-360f, PremiumTurnSeconds).SetEase(Ease.Linear)
