@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Platform;
 using Velmora.Desktop.Rendering;
+using Velmora.Engine.Rendering;
 
 namespace Velmora.Desktop.Tests;
 
@@ -35,6 +36,34 @@ public class PlatformTests
         Assert.Equal(new Letterbox(x, y, gw, gh), box);
         Assert.Equal(new Vector2(10, 20), box.ToGame(new Vector2(x + 10, y + 20)));
     }
+
+    public static TheoryData<DrawCommand, bool> Commands => new()
+    {
+        { new DrawCommand { Kind = DrawKind.Rect, A = new(-100, 10), Size = new(99, 10) }, false },
+        { new DrawCommand { Kind = DrawKind.Rect, A = new(-100, 10), Size = new(101, 10) }, true },
+        { new DrawCommand { Kind = DrawKind.Circle, A = new(270, -39), Radius = 40 }, true },
+        { new DrawCommand { Kind = DrawKind.Circle, A = new(270, -41), Radius = 40 }, false },
+        { new DrawCommand { Kind = DrawKind.Ring, A = new(600, 480), Radius = 10, Thickness = 70 }, true },
+        { new DrawCommand { Kind = DrawKind.Triangle, A = new(600, 0), B = new(700, 0), C = new(650, 50) }, false },
+        { new DrawCommand { Kind = DrawKind.Triangle, A = new(-50, -50), B = new(600, -50), C = new(270, 500) }, true },
+        { new DrawCommand { Kind = DrawKind.Line, A = new(-10, 970), B = new(600, 970), Thickness = 24 }, true },
+        { new DrawCommand { Kind = DrawKind.Line, A = new(-10, 990), B = new(600, 990), Thickness = 24 }, false },
+        { new DrawCommand { Kind = DrawKind.Text, A = new(-500, -500), Thickness = 20, Text = "far" }, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Commands))]
+    public void Only_commands_that_reach_the_picture_are_drawn(DrawCommand command, bool drawn) =>
+        Assert.Equal(drawn, DrawListRenderer.IsOnScreen(command, new Vector2(540, 960)));
+
+    [Theory]
+    [InlineData(0.5f, 6)]
+    [InlineData(4f, 7)]
+    [InlineData(18f, 14)]
+    [InlineData(300f, 55)]
+    [InlineData(5000f, 64)]
+    public void Circles_get_segments_enough_to_stay_within_half_a_pixel(float radius, int segments) =>
+        Assert.Equal(segments, DrawListRenderer.SegmentsFor(radius));
 
     [Fact]
     public void Display_is_found_through_x11_or_wayland()

@@ -36,6 +36,7 @@ public sealed class RendererWindowTests : IClassFixture<RendererWindowTests.Wind
         {
             Thread.Invoke(() =>
             {
+                Renderer.Dispose();
                 Fonts.Dispose();
                 return 0;
             });

@@ -19,12 +19,60 @@ public sealed class DrawListRenderer : IDisposable
         _area = area;
         Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         var origin = area.Origin;
+        var screen = new Vector2(area.Width, area.Height);
         foreach (ref readonly var command in list.Commands)
-            Draw(command, origin);
+            // The map spreads far beyond the view; what lies off screen costs nothing.
+            if (IsOnScreen(command, screen))
+                Draw(command, origin);
         Raylib.EndScissorMode();
     }
 
     public void Dispose() => _sprites.Dispose();
+
+    /// <summary>Whether the command's bounds meet the game's picture (texts are few and always drawn).</summary>
+    public static bool IsOnScreen(in DrawCommand c, Vector2 screen)
+    {
+        Vector2 min, max;
+        switch (c.Kind)
+        {
+            case DrawKind.Rect or DrawKind.RoundedRect:
+                (min, max) = (c.A, c.A + c.Size);
+                break;
+            case DrawKind.Circle:
+                (min, max) = (c.A - new Vector2(c.Radius), c.A + new Vector2(c.Radius));
+                break;
+            case DrawKind.Ring:
+                (min, max) = (c.A - new Vector2(c.Thickness), c.A + new Vector2(c.Thickness));
+                break;
+            case DrawKind.Triangle:
+                (min, max) = (Vector2.Min(c.A, Vector2.Min(c.B, c.C)), Vector2.Max(c.A, Vector2.Max(c.B, c.C)));
+                break;
+            case DrawKind.Line:
+                var half = new Vector2(c.Thickness / 2f);
+                (min, max) = (Vector2.Min(c.A, c.B) - half, Vector2.Max(c.A, c.B) + half);
+                break;
+            case DrawKind.Sprite:
+                // Turned any way, a sprite stays within the circle through its corners.
+                var reach = new Vector2(c.Size.Length() / 2f);
+                (min, max) = (c.A - reach, c.A + reach);
+                break;
+            default:
+                return true;
+        }
+        return max.X >= 0f && max.Y >= 0f && min.X <= screen.X && min.Y <= screen.Y;
+    }
+
+    /// <summary>
+    /// Just enough segments that the outline strays less than half a pixel from the true circle; raylib's
+    /// fixed 36 would spend most of a cloud's triangles on circles a few pixels wide.
+    /// </summary>
+    public static int SegmentsFor(float radius)
+    {
+        if (radius <= 1f)
+            return 6;
+        var step = MathF.Acos(MathF.Max(-1f, 1f - 0.5f / radius));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / step), 6, 64);
+    }
 
     private void Draw(in DrawCommand c, Vector2 origin)
     {
@@ -39,7 +87,7 @@ public sealed class DrawListRenderer : IDisposable
                 DrawRounded(a, c.Size, c.Radius, color);
                 break;
             case DrawKind.Circle:
-                Raylib.DrawCircleV(a, c.Radius, color);
+                Raylib.DrawCircleSector(a, c.Radius, 0f, 360f, SegmentsFor(c.Radius), color);
                 break;
             case DrawKind.Ring:
                 // The list counts angles counter-clockwise as seen; raylib turns clockwise on screen.
