@@ -40,6 +40,8 @@ public sealed class SettingsDialogTests : IDisposable
     public void The_music_switch_stores_its_value_and_sets_the_groups_in_decibels()
     {
         var view = _settings.Open().View;
+        // An open dialog turns the second effect group down.
+        Assert.Equal(-55f, _settings.Level(MasterMixerGroup.SFX_COPY));
 
         _settings.Tap(view.MusicToggle.ToggleButton);
         Assert.Equal(0f, Game.Engine.Preferences.GetFloat(AudioMixerController.MusicKey));

@@ -18,7 +18,6 @@ namespace CodeBase.Infrastructure.Settings;
 public sealed partial class SettingsDialog : Dialog
 {
     public const string MusicKey = AudioMixerController.MusicKey;
-    public const string GDPRKey = "SettignsConstants.GDPRKey";
     public const float SfxCopyOn = AudioMixerController.TurnedDown;
     public const float SfxOn = AudioMixerController.On;
 

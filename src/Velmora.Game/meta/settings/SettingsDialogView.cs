@@ -20,7 +20,7 @@ public sealed class SettingsDialogView
     private const float LabelHeight = 36f;
     private const float ControlX = 190f;
 
-    private static readonly Rgba Ink = Palette.TextDark;
+    private static readonly Rgba TextInk = Palette.TextDark;
 
     public required Button CloseButton { get; init; }
     public required Button CloseArea { get; init; }
@@ -62,34 +62,34 @@ public sealed class SettingsDialogView
         Label(panel, "Title", SettingsTexts.Title, PanelArt.TitleAnchor(PanelSize), 56f, Rgba.White);
         var close = IconButton(panel, "CloseButton", PanelSize / 2f - new Vector2(34f), 84f, Palette.Danger, ButtonArt.Cross);
 
-        Label(panel, "MusicLabel", SettingsTexts.Music, new Vector2(LabelX, 300f), LabelHeight, Ink, TextAlign.Left);
+        Label(panel, "MusicLabel", SettingsTexts.Music, new Vector2(LabelX, 300f), LabelHeight, TextInk, TextAlign.Left);
         var music = Toggle(panel, "MusicToggle", new Vector2(ControlX, 300f));
-        Label(panel, "VolumeLabel", SettingsTexts.Volume, new Vector2(LabelX, 210f), LabelHeight, Ink, TextAlign.Left);
+        Label(panel, "VolumeLabel", SettingsTexts.Volume, new Vector2(LabelX, 210f), LabelHeight, TextInk, TextAlign.Left);
         var volume = panel.AddChild("Volume");
         volume.Transform.LocalPosition = new Vector2(120f, 210f);
         var slider = volume.AddComponent<VolumeSlider>(s => s.Width = 250f);
-        Label(panel, "PerformanceLabel", SettingsTexts.Performance, new Vector2(LabelX, 120f), LabelHeight, Ink,
+        Label(panel, "PerformanceLabel", SettingsTexts.Performance, new Vector2(LabelX, 120f), LabelHeight, TextInk,
             TextAlign.Left);
         var performance = Toggle(panel, "PerformanceToggle", new Vector2(ControlX, 120f));
 
-        Label(panel, "LanguageLabel", SettingsTexts.Language, new Vector2(LabelX, 20f), LabelHeight, Ink, TextAlign.Left);
+        Label(panel, "LanguageLabel", SettingsTexts.Language, new Vector2(LabelX, 20f), LabelHeight, TextInk, TextAlign.Left);
         var prev = IconButton(panel, "PrevLanguageButton", new Vector2(30f, 20f), 70f, Palette.Secondary, Arrow(-1));
         var flag = Picture(panel, "LanguageIcon", new Vector2(125f, 32f), 80f, null);
-        var code = Text(panel, "LanguageCode", new Vector2(125f, -20f), 28f, Ink);
+        var code = Text(panel, "LanguageCode", new Vector2(125f, -20f), 28f, TextInk);
         var next = IconButton(panel, "NextLanguageButton", new Vector2(220f, 20f), 70f, Palette.Secondary, Arrow(1));
 
         var save = TextButton(panel, "SaveGame", SettingsTexts.Save, new Vector2(-140f, -110f), new Vector2(250f, 90f),
             Palette.Primary);
         var load = TextButton(panel, "LoadGame", SettingsTexts.Load, new Vector2(140f, -110f), new Vector2(250f, 90f),
             Palette.Secondary);
-        var lastSave = Label(panel, "LastSaveDate", SettingsTexts.LastSave, new Vector2(0, -185f), 28f, Ink);
+        var lastSave = Label(panel, "LastSaveDate", SettingsTexts.LastSave, new Vector2(0, -185f), 28f, TextInk);
 
-        Label(panel, "CommunityLabel", SettingsTexts.Community, new Vector2(0, -255f), 30f, Ink);
+        Label(panel, "CommunityLabel", SettingsTexts.Community, new Vector2(0, -255f), 30f, TextInk);
         var facebook = IconButton(panel, "FacebookButton", new Vector2(-195f, -330f), 92f, Rgba.Hex("#3b5bb5"),
             Letters("f"));
         var instagram = IconButton(panel, "InstagramButton", new Vector2(-65f, -330f), 92f, Rgba.Hex("#d6307f"),
-            Camera);
-        var youTube = IconButton(panel, "YouTubeButton", new Vector2(65f, -330f), 92f, Rgba.Hex("#e03a2f"), Play);
+            InstagramMark);
+        var youTube = IconButton(panel, "YouTubeButton", new Vector2(65f, -330f), 92f, Rgba.Hex("#e03a2f"), YouTubeMark);
         var vk = IconButton(panel, "VkButton", new Vector2(195f, -330f), 92f, Rgba.Hex("#4a7bb7"), Letters("vk"));
         var contact = TextButton(panel, "ContactUsButton", SettingsTexts.ContactUs, new Vector2(0, -440f),
             new Vector2(420f, 90f), Palette.EndLife);
@@ -113,7 +113,7 @@ public sealed class SettingsDialogView
         shutter.AddComponent<BoxRenderer>().Configure(size, 0f, Rgba.Black.WithAlpha(0.45f));
         var card = shutter.AddChild("Card");
         card.AddComponent<ShapeRenderer>().Drawing = p => PanelArt.Frame(p, new Vector2(360f, 130f), Palette.Paper);
-        Label(card, "Text", SettingsTexts.Wait, Vector2.Zero, 40f, Ink);
+        Label(card, "Text", SettingsTexts.Wait, Vector2.Zero, 40f, TextInk);
         return shutter;
     }
 
@@ -144,15 +144,15 @@ public sealed class SettingsDialogView
         var t = Math.Clamp((knobX + CustomToggle.KnobX) / (2f * CustomToggle.KnobX), 0f, 1f);
         var color = Rgba.Hex("#9aa3b5").Lerp(Palette.Primary, t);
         var size = new Vector2(140f, 62f);
-        p.RoundedRect(new Vector2(0, -3f), size, 31f, Art.Ink.Shadow);
-        p.RoundedRect(Vector2.Zero, size, 31f, Art.Ink.Edge(color));
+        p.RoundedRect(new Vector2(0, -3f), size, 31f, Ink.Shadow);
+        p.RoundedRect(Vector2.Zero, size, 31f, Ink.Edge(color));
         p.RoundedRect(Vector2.Zero, size - new Vector2(6f), 28f, color);
     }
 
     private static void DrawKnob(Painter p)
     {
-        p.Circle(new Vector2(0, -3f), 27f, Art.Ink.Shadow);
-        p.Circle(Vector2.Zero, 27f, Art.Ink.Edge(Palette.Paper));
+        p.Circle(new Vector2(0, -3f), 27f, Ink.Shadow);
+        p.Circle(Vector2.Zero, 27f, Ink.Edge(Palette.Paper));
         p.Circle(Vector2.Zero, 24f, Palette.Paper);
         p.Circle(new Vector2(-8f, 9f), 7f, Rgba.White);
     }
@@ -163,14 +163,14 @@ public sealed class SettingsDialogView
 
     private static Action<Painter> Letters(string text) => p => p.Text(text, new Vector2(0, 0.02f), 0.62f, Rgba.White);
 
-    private static void Camera(Painter p)
+    private static void InstagramMark(Painter p)
     {
         p.Ring(Vector2.Zero, 0.28f, 0.38f, 0, 360, Rgba.White);
         p.Ring(Vector2.Zero, 0.1f, 0.18f, 0, 360, Rgba.White);
         p.Circle(new Vector2(0.22f, 0.22f), 0.05f, Rgba.White);
     }
 
-    private static void Play(Painter p)
+    private static void YouTubeMark(Painter p)
     {
         p.RoundedRect(Vector2.Zero, new Vector2(0.72f, 0.5f), 0.14f, Rgba.White);
         p.Triangle(new Vector2(-0.1f, 0.14f), new Vector2(-0.1f, -0.14f), new Vector2(0.16f, 0), Rgba.Hex("#e03a2f"));
