@@ -9,10 +9,12 @@ namespace Corvane.Tidewell.Library.View;
 /// </summary>
 public abstract class AnimatedNumberText : Component
 {
+    /// <summary>Units per second below which a run never goes, so small changes do not crawl.</summary>
+    public const double MinChangeSpeed = 20;
+
     private double _currentValue;
     private double _changeSpeed;
     private double _duration = 1;
-    private double _minChangeSpeed = 20;
     private Action? _onComplete;
     private bool _completeHandled = true;
     private TextRenderer? _text;
@@ -46,7 +48,7 @@ public abstract class AnimatedNumberText : Component
         if (animated && value != DisplayedValue)
         {
             TargetValue = value;
-            _changeSpeed = Math.Max(_minChangeSpeed, Math.Abs(value - DisplayedValue) / _duration);
+            _changeSpeed = Math.Max(MinChangeSpeed, Math.Abs(value - DisplayedValue) / _duration);
             return;
         }
         JumpTo(value);
@@ -58,8 +60,6 @@ public abstract class AnimatedNumberText : Component
     public void ApplyTargetValueImmediately(double value) => JumpTo(value);
 
     public void SetDuration(double seconds) => _duration = seconds;
-
-    public void SetMinChangeSpeed(double unitsPerSecond) => _minChangeSpeed = unitsPerSecond;
 
     public void SetFormatString(string format)
     {
