@@ -91,4 +91,35 @@ public sealed class CountriesControllerTests : IDisposable
         _map.Fixture.Run(_map.ProductionSeconds);
         Assert.Single(_map.Deliveries);
     }
+
+    [Fact]
+    public void A_location_held_by_the_volcano_at_start_shows_no_board_and_does_not_produce()
+    {
+        _map.Countries.PurchaseLocation(LocationType.POMPEI);
+        _map.Countries.OpenLocation(LocationType.POMPEI);
+        _map.Countries.LockByVolcano(LocationType.POMPEI);
+
+        _map.Init();
+        _map.Fixture.Run(_map.ProductionSeconds * 2);
+
+        Assert.Equal(BoardView.Hidden, _map.Board(LocationType.POMPEI).View);
+        Assert.False(_map.Parts(LocationType.POMPEI).CountryProductionClock!.Cycle.Started);
+        Assert.Empty(_map.Deliveries);
+    }
+
+    [Fact]
+    public void The_speed_up_re_times_every_producing_location_at_once()
+    {
+        _map.Countries.PurchaseLocation(LocationType.POMPEI);
+        _map.Countries.OpenLocation(LocationType.POMPEI);
+        _map.Init();
+        _map.Fixture.Run(0.6);
+        var cycle = _map.Parts(LocationType.POMPEI).CountryProductionClock!.Cycle;
+        var before = cycle.CycleDuration;
+
+        _map.SpeedUp = 2f;
+        _map.Controller.OnSpeedUpApplied();
+
+        Assert.True(cycle.CycleDuration < before / 1.9f);
+    }
 }

@@ -45,6 +45,8 @@ internal sealed class MapFixture : IDisposable
 
     public float ProductionSeconds { get; set; } = 10f;
 
+    public float SpeedUp { get; set; } = 1f;
+
     public void Init() => Controller.Init(Countries, Economy, Effects, _ => new FixedSource(this));
 
     public CountryComponents Parts(LocationType location) => Controller.GetCountryItem(location)!.CountryComponents;
@@ -68,7 +70,7 @@ internal sealed class MapFixture : IDisposable
 
         public float GetAdditionSpeedProduction() => 0f;
 
-        public float GetSpeedUpMultiplier() => 1f;
+        public float GetSpeedUpMultiplier() => map.SpeedUp;
 
         public float GetRandomStartArc() => 360f;
     }
