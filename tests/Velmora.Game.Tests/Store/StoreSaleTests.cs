@@ -92,6 +92,18 @@ public sealed class StoreSaleTests : IDisposable
             _f.EventKeys);
     }
 
+    [Fact]
+    public void The_items_after_a_sold_one_glide_up_one_slot_each()
+    {
+        var items = _f.Fill(3);
+
+        _f.Tap(items[0]);
+        _f.Engine.Step(DownStoreLayout.CloseUpSeconds + 0.05);
+
+        Assert.Equal(DownStoreLayout.SlotPosition(0), items[1].Transform.LocalPosition);
+        Assert.Equal(DownStoreLayout.SlotPosition(1), items[2].Transform.LocalPosition);
+    }
+
     [Theory]
     [InlineData(SellingType.ByMerge)]
     [InlineData(SellingType.Noway)]

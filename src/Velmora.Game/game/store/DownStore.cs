@@ -6,6 +6,7 @@ using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
+using Velmora.Engine.Tweening;
 
 namespace CodeBase.Infrastructure.Store;
 
@@ -200,13 +201,19 @@ public sealed partial class DownStore : Component
 
     private void PushOut(DownStorePosition slot) => (slot.HandlerItem as CountryPrizeItemUI)?.SetEndLifeStatus();
 
+    // Items glide to their slots when the ones before them leave, so the player sees the store close up.
     private void LayOut()
     {
         var positions = _slots.Positions;
         for (var i = 0; i < positions.Count; i++)
         {
-            if (positions[i].HandlerItem is CountryPrizeItemUI item && !item.GameObject.IsDestroyed)
-                item.Transform.LocalPosition = DownStoreLayout.SlotPosition(i);
+            if (positions[i].HandlerItem is not CountryPrizeItemUI { GameObject.IsDestroyed: false } item)
+                continue;
+            var place = DownStoreLayout.SlotPosition(i);
+            if (item.Transform.LocalPosition == place)
+                continue;
+            item.Transform.DoKill();
+            item.Transform.DoLocalMove(place, DownStoreLayout.CloseUpSeconds).SetEase(Ease.OutQuad);
         }
     }
 

@@ -17,6 +17,9 @@ public static class DownStoreLayout
     public const float ExpandedHeight = 570f;
     public const float ExpandSeconds = 0.5f;
 
+    /// <summary>How long an item takes to move up into the slot freed before it.</summary>
+    public const float CloseUpSeconds = 0.2f;
+
     /// <summary>The scale the merge reach is measured in: about one item.</summary>
     public const float WorldUnit = 100f;
 
