@@ -151,6 +151,7 @@ public sealed partial class CountryPrizeItemUI : IPointerDownHandler, IPointerUp
         View.Effects.EnableEffects(State.MergedLevel);
         View.SetPrice(State.Price, EnabledColor);
         View.SetBadge(State.MergedLevel);
+        View.PlayMerge();
         MergeUtils.AppendMergeCount(1);
         Messenger.Broadcast(MessengerKeys.MERGED_SOUVENIR,
             new Bundle().Set(BundleKeys.DAILY_TASK_TYPE, DailyTaskType.MERGE_SOUVENIR));

@@ -21,6 +21,7 @@ internal sealed class CountryPrizeItemView
     private const float MergeFadeSeconds = 0.5f;
     private const float LiftFadeSeconds = 0.2f;
     private const float PremiumTurnSeconds = 5f;
+    private const float PopSeconds = 0.25f;
     private const float IconSize = 66f;
     private static readonly Vector2 IconOffset = new(0f, 8f);
     private static readonly Vector2 PricePosition = new(0f, -36f);
@@ -108,7 +109,11 @@ internal sealed class CountryPrizeItemView
         }
         Group.Alpha = 1f;
         BackgroundGroup.Alpha = 1f;
+        Pop(from: 0.6f, Ease.OutBack);
     }
+
+    /// <summary>The merged item swells and settles, where the merge burst would play.</summary>
+    public void PlayMerge() => Pop(from: 1.3f, Ease.OutQuad);
 
     public void SetPrice(double price, Rgba color)
     {
@@ -148,6 +153,13 @@ internal sealed class CountryPrizeItemView
     }
 
     public Action<Painter>? IconDrawing => _icon.Drawing;
+
+    private void Pop(float from, Ease ease)
+    {
+        var body = Body.Transform;
+        body.LocalScale = new Vector2(from);
+        body.DoScale(1f, PopSeconds).SetEase(ease);
+    }
 
     private void DrawResonance(Painter painter)
     {
