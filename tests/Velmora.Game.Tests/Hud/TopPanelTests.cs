@@ -2,6 +2,7 @@ using System.Numerics;
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Hud;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Settings;
@@ -86,6 +87,8 @@ public sealed class TopPanelTests : IDisposable
     {
         var upgrades = new FakeUpgrades();
         _panel.UpgradeController = upgrades;
+        ServiceProvider.IGameExtensionManager.SetStateForGameExtension(GameExtensionType.QUICK_UPGRADE,
+            GameExtensionState.OPEN);
         Assert.False(UpgradeButton.ActiveSelf);
 
         Messenger.Broadcast(MessengerKeys.ON_AVAILABLE_UPGRADE_APPEARED);

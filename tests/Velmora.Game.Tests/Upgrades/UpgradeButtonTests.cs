@@ -1,5 +1,6 @@
 using System.Numerics;
 using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Hud;
 using CodeBase.Infrastructure.Locations;
 
@@ -101,5 +102,10 @@ public sealed class UpgradeButtonTests : IDisposable
         Assert.False(closed.Game.Find("MainCanvas/TopBar/" + MainHud.UpgradeButtonName).ActiveSelf);
         closed.Controller.UpgradeItem();
         Assert.Equal(1, closed.Countries.GetCountryUpgradesCount(LocationType.RUSSIA));
+
+        closed.Extensions.SetStateForGameExtension(GameExtensionType.QUICK_UPGRADE, GameExtensionState.OPEN);
+        var button = closed.Game.Find("MainCanvas/TopBar/" + MainHud.UpgradeButtonName).GetComponent<UpgradeLocationButton>()!;
+        Assert.True(button.GameObject.ActiveSelf);
+        Assert.True(button.Collider.Enabled);
     }
 }

@@ -144,7 +144,11 @@ public sealed class UpgradeCountryController : Component, IUpgradeCountryControl
 
     private void OnExtensionChanged(Bundle bundle)
     {
-        if (bundle.Get<GameExtensionType>(BundleKeys.GAME_EXTENSION) == GameExtensionType.MERGE)
+        var type = bundle.Get<GameExtensionType>(BundleKeys.GAME_EXTENSION);
+        if (type == GameExtensionType.MERGE)
             IsOpenedMerge = bundle.Get<GameExtensionState>(BundleKeys.GAME_EXTENSION_STATE) == GameExtensionState.OPEN;
+        // An upgrade the player can already afford shows as soon as the quick upgrade opens.
+        else if (type == GameExtensionType.QUICK_UPGRADE)
+            ReviewAvailableItem();
     }
 }

@@ -1,5 +1,6 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Audio;
+using CodeBase.Infrastructure.Economy;
 using Corvane.Tidewell.Library.View;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
@@ -72,6 +73,13 @@ public sealed class UpgradeLocationButton : Component, IPointerDownHandler, IPoi
         ResetHold();
     }
 
+    public override void OnEnable()
+    {
+        Collider.Enabled = ServiceProvider.IGameExtensionManager.GetGameExtensionState(GameExtensionType.QUICK_UPGRADE)
+            == GameExtensionState.OPEN;
+        Messenger.AddListener(MessengerKeys.GAME_EXTENSION_STATE_CHANGED, OnExtensionChanged);
+    }
+
     public override void FixedUpdate(float dt)
     {
         if (!IsHold)
@@ -87,7 +95,17 @@ public sealed class UpgradeLocationButton : Component, IPointerDownHandler, IPoi
             Upgrade();
     }
 
-    public override void OnDisable() => ResetHold();
+    public override void OnDisable()
+    {
+        Messenger.RemoveListener(MessengerKeys.GAME_EXTENSION_STATE_CHANGED, OnExtensionChanged);
+        ResetHold();
+    }
+
+    private void OnExtensionChanged(Bundle bundle)
+    {
+        if (bundle.Get<GameExtensionType>(BundleKeys.GAME_EXTENSION) == GameExtensionType.QUICK_UPGRADE)
+            Collider.Enabled = bundle.Get<GameExtensionState>(BundleKeys.GAME_EXTENSION_STATE) == GameExtensionState.OPEN;
+    }
 
     private void Upgrade()
     {
