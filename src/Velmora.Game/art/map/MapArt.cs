@@ -15,6 +15,10 @@ public static class MapArt
     // Islands are the largest shapes on screen: fewer segments show as corners.
     private const int Segments = 24;
 
+    // Opaque, so the map looks the same drawn straight or baked into a cached texture.
+    private static readonly Rgba Shallows = Palette.Sea.Lerp(Palette.Foam, 0.5f);
+    private static readonly Rgba Crest = Palette.Sea.Lerp(Palette.Foam, 0.75f);
+
     /// <summary>Rows of little waves over <paramref name="size"/> around the origin, without the water under them.</summary>
     public static void Waves(Painter p, Vector2 size)
     {
@@ -27,8 +31,8 @@ public static class MapArt
 
     private static void Wave(Painter p, Vector2 c, float w)
     {
-        p.Line(c + V(-w, 0), c + V(-w * 0.3f, w * 0.35f), w * 0.18f, Palette.Foam.WithAlpha(0.7f));
-        p.Line(c + V(-w * 0.3f, w * 0.35f), c + V(w * 0.4f, 0), w * 0.18f, Palette.Foam.WithAlpha(0.7f));
+        p.Line(c + V(-w, 0), c + V(-w * 0.3f, w * 0.35f), w * 0.18f, Crest);
+        p.Line(c + V(-w * 0.3f, w * 0.35f), c + V(w * 0.4f, 0), w * 0.18f, Crest);
     }
 
     /// <summary>
@@ -47,7 +51,7 @@ public static class MapArt
         }
         // The map is mostly overdraw on a software renderer: the shallows are a band, not a filled oval
         // under the land, and only the front lobe shows a darker shore.
-        Band(p, center, radius * 0.8f, radius * 1.05f, Palette.Foam.WithAlpha(0.55f));
+        Band(p, center, radius * 0.8f, radius * 1.05f, Shallows);
         p.Ellipse(center - new Vector2(0, radius.Y * 0.05f), radius.X * 0.8f, radius.Y * 0.8f, color.Shade(-0.2f), Segments);
         foreach (var l in lobes)
             p.Ellipse(center + new Vector2(l.X, l.Y), radius.X * l.Z, radius.Y * l.Z, color, Segments);
@@ -76,7 +80,7 @@ public static class MapArt
         for (var i = 0; i < dashes; i++)
         {
             var start = from + step * (i + 0.2f);
-            p.Line(start, start + step * 0.55f, width, Palette.Paper.WithAlpha(0.85f));
+            p.Line(start, start + step * 0.55f, width, Palette.Paper);
         }
     }
 
