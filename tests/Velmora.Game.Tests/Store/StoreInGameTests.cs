@@ -50,4 +50,16 @@ public sealed class StoreInGameTests : IDisposable
 
         Assert.True(LinkHandler.CameraTransitionController.InteractableState());
     }
+
+    [Fact]
+    public void Tapping_the_locked_extra_line_opens_no_dialog_while_the_premium_shop_is_closed()
+    {
+        var store = LinkHandler.DownStore;
+        store.ExpendStore();
+        _game.Step(0.6);
+
+        store.Parts.BlockAdditionalBar.Press();
+
+        Assert.Equal(0, LinkHandler.ApplicationDialogContainer.OpenCount);
+    }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using CodeBase.ApplicationLibrary;
+using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure.Audio;
+using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
@@ -18,7 +20,6 @@ public sealed partial class DownStore : Component
 {
     private StoreSlots _slots = null!;
     private ProductionPauseSwitch _pause = null!;
-    private bool _started;
 
     internal DownStoreParts Parts { get; set; } = null!;
 
@@ -46,9 +47,6 @@ public sealed partial class DownStore : Component
 
     public override void Start()
     {
-        if (_started)
-            return;
-        _started = true;
         var extraLine = StoreWiring.HasExtraLine();
         Parts.BlockAdditionalBar.GameObject.SetActive(!extraLine);
         _slots.Build(extraLine ? StoreSlots.ExtraLineCapacity : StoreSlots.BaseCapacity);
@@ -217,9 +215,16 @@ public sealed partial class DownStore : Component
         }
     }
 
+    // The locked line leads to the premium shop, once the shop is open.
     private void OnAdditionalBarClicked()
     {
+        if (ServiceProvider.IGameExtensionManager.GetGameExtensionState(GameExtensionType.PREM_SHOP)
+            == GameExtensionState.OPEN)
+        {
+            LinkHandler.ApplicationDialogContainer.ShowDialog(DialogType.PREM_SHOP);
+            MetricsHub.Instance.SendEvent(MetricsEvent.UI_PREM_SHOP_SHOWN,
+                new Dictionary<string, object> { ["placement"] = "merge" });
+        }
         MetricsHub.Instance.SendEvent(MetricsEvent.UI_MERGE_ADD_LINE_CLICK);
-        StoreWiring.OpenExtraLineShop();
     }
 }

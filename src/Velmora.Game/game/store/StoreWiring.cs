@@ -18,7 +18,6 @@ public static class StoreWiring
     /// <summary>The merge feature is open: the handle works and items can be lifted.</summary>
     public static Func<bool> CanMerge { get; set; } = MergeIsOpen;
 
-
     /// <summary>Locks (true) or unlocks (false) the map camera while the player drags in the store.</summary>
     public static Action<bool> LockCamera { get; set; } = LockMapCamera;
 
@@ -27,9 +26,6 @@ public static class StoreWiring
 
     /// <summary>Runs the interstitial chance that follows every merge.</summary>
     public static Action AfterMerge { get; set; } = () => { };
-
-    /// <summary>The locked extra line was tapped (it opens the premium shop when that is open).</summary>
-    public static Action OpenExtraLineShop { get; set; } = () => { };
 
     private static bool MergeIsOpen() =>
         LinkHandler.Has<IUpgradeCountryController>() && LinkHandler.UpgradeCountryController.CanMerge();
@@ -54,6 +50,5 @@ public static class StoreWiring
         LockCamera = LockMapCamera;
         PlaySound = PlayOnMusicHelper;
         AfterMerge = () => { };
-        OpenExtraLineShop = () => { };
     }
 }
