@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bucket;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Economy;
@@ -6,6 +5,7 @@ using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Store;
 using Velmora.Engine.Input;
 using Velmora.Game.Tests.Harness;
+using static Velmora.Game.Tests.Locations.MapPlay;
 
 namespace Velmora.Game.Tests.Locations;
 
@@ -19,12 +19,11 @@ public sealed class FirstLocationFlowTests
     public void The_first_location_opens_produces_and_its_souvenir_sells_for_money()
     {
         using var game = GameHarness.Boot();
-        LookAt(game, MapLayout.GetCenter(LocationType.POMPEI));
-        var board = LinkHandler.CountriesController.GetCountryItem(LocationType.POMPEI)!.CountryComponents
-            .OpenLocationButton!.Board!;
+        Look(game, LocationType.POMPEI);
+        var board = Board(LocationType.POMPEI);
         Assert.Equal(BoardView.Free, board.View);
 
-        var boardOnScreen = game.ScreenPosition(game.Find(PompeiBoard).GetComponent<PointerTarget>()!);
+        var boardOnScreen = BoardOnScreen(game, LocationType.POMPEI);
         game.Tap(PompeiBoard);
         TapAt(game, boardOnScreen);
 
@@ -57,20 +56,5 @@ public sealed class FirstLocationFlowTests
         Assert.Equal(CountryState.PURCHASED, ServiceProvider.ICountryManager.GetCountryState(LocationType.POMPEI));
         Assert.Null(LinkHandler.CountriesController.GetCountryItem(LocationType.POMPEI)!.CountryComponents.Clouds);
         Assert.Equal(price, ServiceProvider.ICounterManager.GetCounterValue(CounterType.MONEY), 6);
-    }
-
-    // A tap where something was a moment ago: the harness's own tap refuses a target that has gone.
-    private static void TapAt(GameHarness game, Vector2 screen)
-    {
-        game.Engine.Input.PointerDown(screen);
-        game.Engine.Input.PointerUp(screen);
-        game.Step(GameHarness.FrameSeconds);
-    }
-
-    private static void LookAt(GameHarness game, Vector2 point)
-    {
-        var camera = LinkHandler.CameraTransitionController;
-        camera.DoLocalMove(point, 0.1f, camera.BreakPosition);
-        game.Step(0.3);
     }
 }

@@ -148,10 +148,7 @@ public sealed class LocationBoardTests
     [Fact]
     public void An_advert_not_watched_to_the_end_leaves_the_countdown_alone()
     {
-        OpenTwo();
-        var board = Board(LocationType.SIDNEY);
-        board.Tap();
-        board.Update(LocationBoard.TapGuardSeconds);
+        var board = BuySidneyWithTwoOpen();
         _effects.Reward = false;
 
         board.Tap();
@@ -162,10 +159,7 @@ public sealed class LocationBoardTests
     [Fact]
     public void A_reward_landing_after_the_countdown_ended_boosts_nothing()
     {
-        OpenTwo();
-        var board = Board(LocationType.SIDNEY);
-        board.Tap();
-        board.Update(LocationBoard.TapGuardSeconds);
+        var board = BuySidneyWithTwoOpen();
         _effects.Reward = false;
         board.Tap();
         var start = _countries.GetCountdownTicks(LocationType.SIDNEY);
@@ -207,6 +201,16 @@ public sealed class LocationBoardTests
         _countries.PurchaseLocation(LocationType.POMPEI);
         _countries.OpenLocation(LocationType.POMPEI);
         _economy.Money = 1000;
+    }
+
+    // Bought with two locations opened, so its countdown can be boosted; past the double-tap guard.
+    private LocationBoard BuySidneyWithTwoOpen()
+    {
+        OpenTwo();
+        var board = Board(LocationType.SIDNEY);
+        board.Tap();
+        board.Update(LocationBoard.TapGuardSeconds);
+        return board;
     }
 
     private void OpenTwo()

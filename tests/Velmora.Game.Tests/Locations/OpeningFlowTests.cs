@@ -1,11 +1,10 @@
-using System.Numerics;
 using Bucket;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Monetisation;
-using Velmora.Engine.Input;
 using Velmora.Game.Tests.Harness;
+using static Velmora.Game.Tests.Locations.MapPlay;
 
 namespace Velmora.Game.Tests.Locations;
 
@@ -84,31 +83,10 @@ public sealed class OpeningFlowTests
         Assert.Equal(BoardView.Ready, board.View);
     }
 
-    private static LocationBoard Board(LocationType location) =>
-        LinkHandler.CountriesController.GetCountryItem(location)!.CountryComponents.OpenLocationButton!.Board!;
-
     private static void OpenFirstLocation(GameHarness game)
     {
         Look(game, LocationType.POMPEI);
         TapAt(game, BoardOnScreen(game, LocationType.POMPEI));
         Assert.Equal(CountryState.PURCHASED, ServiceProvider.ICountryManager.GetCountryState(LocationType.POMPEI));
-    }
-
-    private static Vector2 BoardOnScreen(GameHarness game, LocationType location) =>
-        game.ScreenPosition(LinkHandler.CountriesController.GetCountryItem(location)!.CountryComponents
-            .OpenLocationButton!.GetComponent<PointerTarget>()!);
-
-    private static void TapAt(GameHarness game, Vector2 screen)
-    {
-        game.Engine.Input.PointerDown(screen);
-        game.Engine.Input.PointerUp(screen);
-        game.Step(GameHarness.FrameSeconds);
-    }
-
-    private static void Look(GameHarness game, LocationType location)
-    {
-        var camera = LinkHandler.CameraTransitionController;
-        camera.DoLocalMove(MapLayout.GetCenter(location), 0.1f, camera.BreakPosition);
-        game.Step(0.3);
     }
 }
