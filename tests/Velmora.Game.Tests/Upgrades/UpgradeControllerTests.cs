@@ -1,6 +1,7 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Activities;
+using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 
@@ -96,6 +97,8 @@ public sealed class UpgradeControllerTests : IDisposable
         Assert.True(_game.PriceOf(LocationType.RUSSIA) > price);
         _game.Game.Step(0.1);
         Assert.Contains("Upgraded: Russia 4lvl", _game.Game.Texts());
+        // The location on the map answers with its own upgrade sound.
+        Assert.Contains(MusicHelper.Instance!.Sources, s => s.Clip?.Name == nameof(MusicType.UPGRADE_LOCATION_RUSSIA));
     }
 
     [Fact]

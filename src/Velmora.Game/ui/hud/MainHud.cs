@@ -75,7 +75,8 @@ public static class MainHud
         go.AddComponent<ShapeRenderer>().Drawing = p => ButtonArt.Draw(p, size, Palette.Primary, button?.IsHold == true);
         var icon = Picture(go, "UpgradeCountryImage", new Vector2(-size.X / 2f + 52f, 6f), 78f, null);
         Picture(go, "Arrow", new Vector2(-size.X / 2f + 82f, -24f), 38f, HudArt.UpgradeArrow);
-        var price = Text(go, "PriceText", new Vector2(34f, 24f), 38f, Rgba.White);
+        Picture(go, "Coin", new Vector2(4f, 24f), 32f, IconArt.Coin);
+        var price = Text(go, "PriceText", new Vector2(56f, 24f), 36f, Rgba.White);
         var level = Text(go, "UpgradeLevel", new Vector2(34f, -18f), 28f, Palette.Paper);
         var particle = go.AddChild("ClickParticle").AddComponent<ParticleBurst>(b =>
         {
