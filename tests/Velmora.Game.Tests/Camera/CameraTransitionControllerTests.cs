@@ -137,6 +137,22 @@ public sealed class CameraTransitionControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_scene_drag_surface_lies_under_the_map_and_drags_from_a_board_still_pan()
+    {
+        _area.GameObject.Destroy();
+        _fixture.Run(1d / 60d);
+        var area = InteractableArea.Create(_fixture.Scene);
+        var board = _fixture.Scene.CreateObject("Board").AddComponent<PointerTarget>();
+        board.Size = new Vector2(2, 2);
+        _fixture.Run(1d / 60d);
+
+        Assert.Same(board, _fixture.Host.Context.Input.TargetAt(Centre));
+        Assert.Same(area, _fixture.Host.Context.Input.TargetAt(Centre + new Vector2(0, 200)));
+        Drag(Centre, Centre + new Vector2(-60, 0), release: false);
+        Assert.Equal(1f, Position.X, 2);
+    }
+
+    [Fact]
     public void The_upgrade_button_never_pans_nor_zooms()
     {
         var onButton = Centre + new Vector2(3 * PixelsPerUnit, 0);

@@ -42,6 +42,7 @@ public static class MainLocationScene
         camera.OrthographicSize = ViewUtils.BaseScreenHalfHeight;
         // The camera opens the scene: it lifts the transit once its entrance delay is over.
         cameraObject.AddComponent<CameraTransitionController>(c => c.transit = transit.CloseTransit);
+        InteractableArea.Create(scene);
 
         // Drawn around the view centre wherever the camera goes, so no edge of the sea ever shows.
         var sea = cameraObject.AddChild("MapBackground");

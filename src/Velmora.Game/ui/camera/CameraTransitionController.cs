@@ -14,6 +14,10 @@ namespace CodeBase.Infrastructure;
 public sealed class CameraTransitionController : Component, IBeginDragHandler, IEndDragHandler, IScrollHandler
 {
     public const float MinOrthoSize = 4f;
+
+    // Every spot the tutorial shows, from the golden chest to the bank, stays reachable by dragging.
+    public const float DefaultXBorder = 5.5f;
+    public const float DefaultYBorder = 9f;
     public const float MaxOrthoSize = 15f;
     public const float StartDelaySeconds = 1.5f;
     public const string InteractableAreaName = "InteractableArea";
@@ -38,10 +42,9 @@ public sealed class CameraTransitionController : Component, IBeginDragHandler, I
     /// <summary>How fast the camera eases to the pan target, per second.</summary>
     public float CameraSpeed { get; set; } = 10f;
 
-    // Every spot the tutorial shows, from the golden chest to the bank, stays reachable by dragging.
-    public float x_border { get; set; } = 5.5f;
+    public float x_border { get; set; } = DefaultXBorder;
 
-    public float y_border { get; set; } = 9f;
+    public float y_border { get; set; } = DefaultYBorder;
 
     public float TargetPositionX { get; private set; }
 
