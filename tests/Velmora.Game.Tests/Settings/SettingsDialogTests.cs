@@ -141,7 +141,7 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_contact_mail_waits_for_the_country_without_holding_up_the_frames()
+    public void The_contact_mail_waits_for_the_country_without_holding_up_the_frames_and_opens_once()
     {
         var dialog = _settings.Open();
         var answer = new TaskCompletionSource<GeodataResult>();
@@ -149,10 +149,13 @@ public sealed class SettingsDialogTests : IDisposable
         dialog.Device = new DeviceReport("Desktop X64", "Linux", "1.0", Android: false);
 
         _settings.Tap(dialog.View.ContactUsButton);
+        _settings.Tap(dialog.View.ContactUsButton);
         var frames = Game.Engine.Time.FrameCount;
         Game.Step(1.0);
         Assert.True(Game.Engine.Time.FrameCount - frames >= 59);
         Assert.Empty(_settings.Opened.Opened);
+        // Closing the dialog does not lose the mail on its way.
+        Game.Engine.Input.Back();
 
         answer.SetResult(new GeodataResult("", "no answer within 5000 ms"));
         Game.Step(0.05);

@@ -24,7 +24,7 @@ public sealed partial class SettingsDialog : Dialog
     private AudioMixerController? _audioMixerController;
     private IDataService? _dataService;
     private GameObject? _shutter;
-    private Task<GeodataResult>? _country;
+    private ContactMailSender? _mail;
 
     public SettingsSetup Setup { get; set; } = null!;
 
@@ -113,18 +113,18 @@ public sealed partial class SettingsDialog : Dialog
 
     public void ToVk() => Engine.UrlOpener.Open(Setup.VkUrl);
 
-    /// <summary>The mail is opened once the country is known or its request has given up; the window keeps running meanwhile.</summary>
-    public void ToContactUs() => _country ??= CountryLookup(Setup);
-
-    public override void Update(float dt)
+    /// <summary>The mail opens once the country is known or its request has given up; the window keeps running meanwhile.</summary>
+    public void ToContactUs()
     {
-        if (_country is not { IsCompleted: true } lookup)
+        if (_mail is { Sent: false })
             return;
-        _country = null;
-        var result = lookup.Result;
-        if (result.Failure != null)
-            Engine.Log.Warn($"The country for the support mail is unknown: {result.Failure}");
-        Engine.UrlOpener.Open(ContactMail.Build(Setup.SupportMail, Device, result.Country));
+        var country = CountryLookup(Setup);
+        _mail = (GameObject.Parent ?? GameObject).AddChild(nameof(ContactMailSender)).AddComponent<ContactMailSender>(m =>
+        {
+            m.Country = country;
+            m.SupportMail = Setup.SupportMail;
+            m.Device = Device;
+        });
     }
 
     private void SelectLanguage(string code)
