@@ -5,6 +5,7 @@ using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Platform;
 using CodeBase.ApplicationLibrary.Config;
 using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Autoplay;
 using Velmora.Engine;
 using Velmora.Engine.Timing;
 
@@ -74,7 +75,8 @@ public static class Program
 
     private static FrameDriver RunHeadless(LaunchOptions options, VelmoraGameOptions gameOptions, ManualClock clock)
     {
-        var driver = new FrameDriver(GameComposition.Start(gameOptions), options.Seconds);
+        var host = GameComposition.Start(gameOptions);
+        var driver = new FrameDriver(host, options.Seconds, Player(options, host), drawOnlyWhenLooked: true);
         using (StopOnSignals(driver))
             new HeadlessRunner(driver, clock).Run();
         return driver;
@@ -90,11 +92,14 @@ public static class Program
         var host = GameComposition.Start(gameOptions);
         host.Context.Audio.Output = audio.Output;
         host.Context.UrlOpener = new XdgOpener(gameOptions.Log);
-        var driver = new FrameDriver(host, options.Seconds);
+        var driver = new FrameDriver(host, options.Seconds, Player(options, host));
         using (StopOnSignals(driver))
             window.Run(driver);
         return driver;
     }
+
+    private static Autoplayer? Player(LaunchOptions options, EngineHost host) =>
+        options.Autoplay ? new Autoplayer(host) : null;
 
     /// <summary>Ctrl+C and a polite kill leave through the normal quit path, so nothing pending is lost.</summary>
     private static IDisposable StopOnSignals(FrameDriver driver)

@@ -35,6 +35,8 @@ public static class CommandLine
             ApplySize),
         new("--seed", "N", "seed of the game's random source",
             (o, v) => o with { Seed = ParseSeed(v) }),
+        new("--autoplay", null, "a soak-test player plays the game through the pointer, as a person would",
+            (o, _) => o with { Autoplay = true }),
         new("--stats", null, "at exit print frame statistics as one JSON object on stdout",
             (o, _) => o with { Stats = true }),
         new("--help", null, "show this help", (o, _) => o with { Help = true }),

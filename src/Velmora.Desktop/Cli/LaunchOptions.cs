@@ -17,6 +17,7 @@ public sealed record LaunchOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public ulong? Seed { get; init; }
+    public bool Autoplay { get; init; }
     public bool Stats { get; init; }
     public bool Help { get; init; }
 }

@@ -1,19 +1,25 @@
 using System.Diagnostics;
+using CodeBase.Infrastructure.Autoplay;
 using Velmora.Engine;
 
 namespace Velmora.Desktop.Hosting;
 
 /// <summary>
 /// What the window and headless loops share: one timed engine frame at a time, the run's statistics,
-/// and when to stop (game seconds played, the game's own quit, or a stop asked from outside).
+/// and when to stop (game seconds played, the game's own quit, or a stop asked from outside). With a
+/// soak-test player, it acts before each frame; <paramref name="drawOnlyWhenLooked"/> (headless) builds the
+/// draw list only for the frames that player looks at.
 /// </summary>
-internal sealed class FrameDriver(EngineHost host, double? seconds)
+internal sealed class FrameDriver(EngineHost host, double? seconds, Autoplayer? player = null,
+    bool drawOnlyWhenLooked = false)
 {
     private readonly RunStats _stats = new();
     private long _frameStart;
     private double _updateMs;
 
     public EngineHost Host { get; } = host;
+
+    public Autoplayer? Player { get; } = player;
 
     /// <summary>Set from a signal handler or the window's close button.</summary>
     public volatile bool StopRequested;
@@ -30,9 +36,12 @@ internal sealed class FrameDriver(EngineHost host, double? seconds)
     public void Update(double realSeconds)
     {
         _frameStart = Stopwatch.GetTimestamp();
+        Player?.BeforeFrame(realSeconds);
+        var updateStart = Stopwatch.GetTimestamp();
         Host.Frame(realSeconds, draw: false);
-        _updateMs = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
-        Host.BuildDrawList();
+        _updateMs = Stopwatch.GetElapsedTime(updateStart).TotalMilliseconds;
+        if (!drawOnlyWhenLooked || Player is not { WantsToLook: false })
+            Host.BuildDrawList();
     }
 
     /// <summary>Closes the frame opened by <see cref="Update"/> once the host has drawn it.</summary>
@@ -41,5 +50,5 @@ internal sealed class FrameDriver(EngineHost host, double? seconds)
     /// <summary>The normal way out: components hear the quit (the game saves what is pending there).</summary>
     public void Quit() => Host.Quit();
 
-    public string StatsJson() => _stats.ToJson(Host.Context.Scenes.Active?.Key, GameSeconds);
+    public string StatsJson() => _stats.ToJson(Host.Context.Scenes.Active?.Key, GameSeconds, Player?.Tally.ToDictionary());
 }

@@ -19,7 +19,8 @@ public sealed class RunStats
         _frameMs.Add(frameMs);
     }
 
-    public string ToJson(string? scene, double gameSeconds)
+    /// <param name="autoplay">What the soak-test player did, when one played.</param>
+    public string ToJson(string? scene, double gameSeconds, IReadOnlyDictionary<string, int>? autoplay = null)
     {
         var fields = new Dictionary<string, object?>
         {
@@ -33,6 +34,8 @@ public sealed class RunStats
             ["frameMsP95"] = Round(Percentile(_frameMs, 0.95)),
             ["peakRssMb"] = Round(PeakRssMb()),
         };
+        if (autoplay is not null)
+            fields["autoplay"] = autoplay;
         return JsonSerializer.Serialize(fields);
     }
 

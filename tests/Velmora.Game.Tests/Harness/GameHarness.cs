@@ -160,10 +160,11 @@ public sealed class GameHarness : IDisposable
         return false;
     }
 
-    private void Frame(double seconds)
+    /// <summary>One frame of <paramref name="seconds"/>; without <paramref name="draw"/> the draw list keeps the last one.</summary>
+    public void Frame(double seconds, bool draw = true)
     {
         Clock.Advance(TimeSpan.FromTicks((long)Math.Round(seconds * TimeSpan.TicksPerSecond)));
-        Host.Frame(seconds);
+        Host.Frame(seconds, draw);
     }
 
     private static string FindAssets()

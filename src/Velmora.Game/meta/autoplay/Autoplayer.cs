@@ -1,0 +1,178 @@
+using System.Numerics;
+using Bucket;
+using Velmora.Engine;
+
+namespace CodeBase.Infrastructure.Autoplay;
+
+/// <summary>
+/// The soak-test player. A few times a second of game time it looks at the last drawn frame and acts as a
+/// person would, only through pointer and wheel input at screen positions: accepts the agreement, sits out
+/// adverts, opens ready locations, buys the boards it can afford, boosts with its tickets, takes the quick
+/// upgrade now and then, merges twins in the store and sells the rest, and zooms out to find boards.
+/// The host calls <see cref="BeforeFrame"/> before each engine frame and draws the frame when
+/// <see cref="WantsToLook"/> says the player will look at it.
+/// </summary>
+public sealed class Autoplayer
+{
+    public const float ThinkSeconds = 0.25f;
+
+    /// <summary>Souvenirs without a twin kept in the store in the hope of one; the rest are sold.</summary>
+    public const int KeptSingles = 5;
+
+    public const float UpgradeEverySeconds = 20f;
+    public const float StoreTurnEverySeconds = 45f;
+    public const float DialogPatienceSeconds = 1f;
+
+    private readonly EngineHost _host;
+    private readonly Sight _sight = new();
+    private Gesture? _gesture;
+    private float _untilThink = ThinkSeconds;
+    private float _lastDt = 1f / 60f;
+    private float _time;
+    private float _dialogSeen;
+    private float _lastUpgrade = -UpgradeEverySeconds;
+    private float _lastStoreTurn;
+    private float _mergeQuietUntil;
+    private int _itemsBeforeMerge = -1;
+
+    public Autoplayer(EngineHost host) => _host = host;
+
+    /// <summary>What the player did so far, for the run's report.</summary>
+    public AutoplayTally Tally { get; } = new();
+
+    /// <summary>The coming frame is the one the player will look at: the host must build its draw list.</summary>
+    public bool WantsToLook => _gesture is null && _untilThink <= _lastDt * 1.5f;
+
+    public void BeforeFrame(double realSeconds)
+    {
+        var dt = (float)realSeconds;
+        _lastDt = dt > 0 ? dt : _lastDt;
+        _time += dt;
+        var input = _host.Context.Input;
+        if (_gesture is { } running)
+        {
+            running.Advance(dt, input);
+            if (running.Done)
+                _gesture = null;
+            return;
+        }
+
+        _untilThink -= dt;
+        if (_untilThink > 0)
+            return;
+        _untilThink = ThinkSeconds;
+        _sight.Read(_host.DrawList, _host.Context);
+        _gesture = Decide();
+        _gesture?.Advance(0f, input);
+        if (_gesture is { Done: true })
+            _gesture = null;
+    }
+
+    private Gesture? Decide()
+    {
+        var s = _sight;
+        if (s.Consent is { } accept)
+            return Tapped(accept, AutoplayAction.Agreement);
+        if (s.Advert)
+            return null;
+        if (s.Dialog)
+            return DismissDialog();
+        _dialogSeen = 0;
+
+        if (FindBoard(IsOpenWord) is { } ready)
+            return Tapped(ready, AutoplayAction.Opening);
+        if (FindBoard(CanAfford) is { } affordable)
+            return Tapped(affordable, AutoplayAction.Purchase);
+        if (s.Tickets >= 1 && FindBoard(IsCountdown) is { } waiting)
+            return Tapped(waiting, AutoplayAction.Boost);
+        if (s.Upgrade is { } upgrade && _time - _lastUpgrade >= UpgradeEverySeconds)
+        {
+            _lastUpgrade = _time;
+            return Tapped(upgrade, AutoplayAction.Upgrade);
+        }
+        if (Merge() is { } merge)
+            return merge;
+        if (s.Items.Count > KeptSingles)
+            return Tapped(s.Items[0].At, AutoplayAction.Sale);
+        if (s.Handle is { } handle && _time - _lastStoreTurn >= StoreTurnEverySeconds)
+        {
+            _lastStoreTurn = _time;
+            return Tapped(handle, AutoplayAction.StoreTurn);
+        }
+        if (s.Boards.Count == 0)
+            Explore();
+        return null;
+    }
+
+    private Gesture? DismissDialog()
+    {
+        // A person reads a dialog for a moment, then closes it.
+        _dialogSeen += ThinkSeconds;
+        if (_dialogSeen < DialogPatienceSeconds)
+            return null;
+        _dialogSeen = 0;
+        Tally.Add(AutoplayAction.DialogClosed);
+        _host.Context.Input.Back();
+        return null;
+    }
+
+    // Twins look alike and carry the same price; dragging one onto the other merges them. When the store keeps
+    // refusing (merging not open yet), stop trying for a while.
+    private Gesture? Merge()
+    {
+        var items = _sight.Items;
+        if (_itemsBeforeMerge >= 0)
+        {
+            if (items.Count >= _itemsBeforeMerge)
+                _mergeQuietUntil = _time + 30f;
+            else
+                Tally.Add(AutoplayAction.Merge);
+            _itemsBeforeMerge = -1;
+        }
+        if (_time < _mergeQuietUntil)
+            return null;
+        for (var i = 0; i < items.Count; i++)
+        {
+            for (var j = i + 1; j < items.Count; j++)
+            {
+                if (items[i].Look != items[j].Look || items[i].Price != items[j].Price)
+                    continue;
+                _itemsBeforeMerge = items.Count;
+                return Gesture.Drag(items[j].At, items[i].At, holdSeconds: 0.25f, slideSeconds: 0.3f);
+            }
+        }
+        return null;
+    }
+
+    private void Explore()
+    {
+        // Zooming out shows more of the map, and the boards on it, a notch at a time.
+        var screen = _host.Context.Screen;
+        _host.Context.Input.Wheel(-1f, new Vector2(screen.Width / 2f, screen.Height * 0.4f));
+        Tally.Add(AutoplayAction.Zoom);
+    }
+
+    private Vector2? FindBoard(Func<string, bool> wanted)
+    {
+        foreach (var board in _sight.Boards)
+        {
+            if (wanted(board.Text))
+                return board.At;
+        }
+        return null;
+    }
+
+    private bool IsOpenWord(string text) => text == _host.Context.Localization.Get(OpenLocationButton.OpenTextKey);
+
+    private bool CanAfford(string text) =>
+        text == _host.Context.Localization.Get(OpenLocationButton.FreeTextKey)
+        || (MoneyText.TryParse(text, out var price) && _sight.Money >= price);
+
+    private static bool IsCountdown(string text) => text.Contains(':', StringComparison.Ordinal);
+
+    private Gesture Tapped(Vector2 at, AutoplayAction action)
+    {
+        Tally.Add(action);
+        return Gesture.Tap(at);
+    }
+}
