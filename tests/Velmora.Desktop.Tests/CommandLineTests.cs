@@ -20,14 +20,14 @@ public class CommandLineTests
         var result = CommandLine.Parse(
         [
             "--seconds", "2.5", "--data-dir", "/tmp/d", "--assets=/tmp/a", "--size", "720x1280",
-            "--seed", "7", "--stats", "--screenshot", "/tmp/s.png",
+            "--seed", "7", "--stats", "--screenshot", "/tmp/s.png", "--autoplay",
         ]);
 
         Assert.Null(result.Error);
         Assert.Equal(new LaunchOptions
         {
             Seconds = 2.5, DataDir = "/tmp/d", AssetsDir = "/tmp/a", Width = 720, Height = 1280, Seed = 7,
-            Stats = true, Screenshot = "/tmp/s.png",
+            Stats = true, Screenshot = "/tmp/s.png", Autoplay = true,
         }, result.Options);
         Assert.True(CommandLine.Parse(["--headless", "--seconds=3600"]).Options!.Headless);
         Assert.True(CommandLine.Parse(["-h"]).Options!.Help);
@@ -69,7 +69,7 @@ public class CommandLineTests
         foreach (var option in new[]
                  {
                      "--headless", "--seconds S", "--data-dir DIR", "--assets DIR", "--screenshot FILE",
-                     "--size WxH", "--seed N", "--stats", "--help",
+                     "--size WxH", "--seed N", "--autoplay", "--stats", "--help",
                  })
             Assert.Contains(option, usage);
     }

@@ -107,6 +107,20 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void Headless_autoplay_buys_the_first_location_and_reports_what_it_did()
+    {
+        var stdout = new StringWriter();
+
+        var code = Program.Run([.. Common, "--headless", "--autoplay", "--seconds", "60", "--stats"], stdout,
+            new StringWriter());
+
+        Assert.Equal(0, code);
+        var autoplay = JsonDocument.Parse(stdout.ToString()).RootElement.GetProperty("autoplay");
+        Assert.True(autoplay.GetProperty("purchase").GetInt32() >= 1, autoplay.ToString());
+        Assert.True(autoplay.GetProperty("sale").GetInt32() >= 1, autoplay.ToString());
+    }
+
+    [Fact]
     public void Window_run_quits_cleanly_and_writes_the_last_frame()
     {
         var shot = Path.Combine(_dir, "shots", "last.png");
