@@ -1,4 +1,6 @@
 using System.Numerics;
+using CodeBase.ApplicationLibrary;
+using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.Infrastructure;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
@@ -195,6 +197,32 @@ public sealed class CameraTransitionControllerTests : IDisposable
         Drag(Centre, Centre + new Vector2(-120, 0));
         Assert.True(collider.Enabled);
         Assert.Equal(2f, Position.X, 2);
+    }
+
+    private sealed class ChestDialog : Dialog
+    {
+    }
+
+    [Fact]
+    public void The_map_holds_still_while_any_dialog_is_open()
+    {
+        Messenger.Reset();
+        var fixture = new SceneFixture();
+        var layer = fixture.Canvas.AddChild("Dialogs");
+        var dialogs = fixture.Canvas.AddChild("DialogContainer")
+            .AddComponent<ApplicationDialogContainer>(c => c.DialogRectTransform = layer);
+        dialogs.Setup.Add(DialogType.CHEST_DIALOG, DialogTemplate.Of<ChestDialog>());
+        var camera = fixture.Scene.CreateObject("Main Camera");
+        camera.AddComponent<EngineCamera>();
+        var controller = camera.AddComponent<CameraTransitionController>();
+        fixture.Run(CameraTransitionController.StartDelaySeconds + 0.1);
+
+        var dialog = dialogs.ShowDialog(DialogType.CHEST_DIALOG)!;
+        Assert.False(controller.InteractableState());
+
+        dialog.Hide();
+        Assert.True(controller.InteractableState());
+        Messenger.Reset();
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CodeBase.ApplicationLibrary.Dialogs;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Tweening;
@@ -29,6 +30,7 @@ public sealed class CameraTransitionController : Component, IBeginDragHandler, I
 
     private Tween? _moveTween;
     private PointerTarget? _area;
+    private DialogsContainer? _dialogs;
     private bool _dragging;
 
     /// <summary>Disabled with the controls: while it is off nothing on the map under it reacts either.</summary>
@@ -78,6 +80,9 @@ public sealed class CameraTransitionController : Component, IBeginDragHandler, I
         Camera = GameObject.GetComponent<EngineCamera>()
             ?? throw new InvalidOperationException($"'{GameObject.Name}' has no camera");
         BreakPosition();
+        // The map holds still under any open dialog.
+        _dialogs = GameObject.Scene!.FindComponent<DialogsContainer>();
+        _dialogs?.AddCountChangeListener(OnDialogCountChanged);
         // Control waits for the scene's entrance to finish.
         Interactable = false;
         Engine.Tweens.DelayedCall(StartDelaySeconds, () =>
@@ -90,8 +95,17 @@ public sealed class CameraTransitionController : Component, IBeginDragHandler, I
 
     public override void OnDestroy()
     {
+        _dialogs?.RemoveCountChangeListener(OnDialogCountChanged);
         Engine.Tweens.Kill(this);
         Engine.Tweens.Kill(Transform);
+    }
+
+    private void OnDialogCountChanged(int open)
+    {
+        if (open > 0)
+            CloseInteractable();
+        else
+            OpenInteractable();
     }
 
     public void CloseInteractable()
