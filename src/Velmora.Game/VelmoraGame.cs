@@ -53,7 +53,7 @@ public sealed class VelmoraGame
 
         engine.Scenes.Register(LoadingScene.Key, scene => LoadingScene.Build(scene, platform));
         AudioInstaller.Build(engine.Scenes.Persistent, assets);
-        var dialogs = DialogCatalogue.Create(assets);
+        var dialogs = DialogCatalogue.Register(engine.Content, assets);
         LanguagePreference.Apply(engine.Preferences, engine.Localization);
         engine.Scenes.Register(MainLocationScene.Key, scene =>
         {

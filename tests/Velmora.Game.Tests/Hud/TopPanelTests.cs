@@ -67,6 +67,7 @@ public sealed class TopPanelTests : IDisposable
         _game.Step(0.5);
 
         var dialog = Assert.Single(_game.ActiveScene!.FindComponents<SettingsDialog>());
+        Assert.True(_game.Engine.Content.HasTemplate(DialogCatalogue.TemplateKey(DialogType.SETTINGS)));
         Assert.Equal("DialogCanvas/Dialogs", dialog.GameObject.Parent!.Parent!.Name + "/" + dialog.GameObject.Parent.Name);
         Assert.Equal(1, LinkHandler.ApplicationDialogContainer.OpenCount);
         Assert.False(camera.InteractableState());

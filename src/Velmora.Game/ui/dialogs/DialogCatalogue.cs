@@ -1,12 +1,33 @@
 using CodeBase.ApplicationLibrary.Config;
 using CodeBase.Infrastructure.Settings;
+using Velmora.Engine.Content;
 
 namespace CodeBase.ApplicationLibrary.Dialogs;
 
-/// <summary>Every dialog template of the game by its type; a dialog is opened from here or not at all.</summary>
+/// <summary>
+/// Every dialog template of the game, registered with the content loader under its dialog type's name; the
+/// setup the container opens from builds each dialog through the loader.
+/// </summary>
 public static class DialogCatalogue
 {
-    public static AddressabledDialogSetup Create(IConfigSource config) =>
-        new AddressabledDialogSetup()
-            .Add(DialogType.SETTINGS, SettingsDialogView.Template(SettingsSetup.Load(config)));
+    public const string KeyPrefix = "Dialog/";
+
+    public static AddressabledDialogSetup Register(ContentLoader content, IConfigSource config)
+    {
+        var setup = new AddressabledDialogSetup();
+        Add(setup, content, DialogType.SETTINGS, SettingsDialogView.Template(SettingsSetup.Load(config)));
+        return setup;
+    }
+
+    public static string TemplateKey(DialogType type) => KeyPrefix + type;
+
+    private static void Add(AddressabledDialogSetup setup, ContentLoader content, DialogType type, DialogTemplate template)
+    {
+        var key = TemplateKey(type);
+        content.RegisterTemplate(key, parent =>
+            template.Create(parent ?? throw new ArgumentNullException(nameof(parent), "A dialog needs its layer")).GameObject);
+        setup.Add(type, new DialogTemplate(template.DialogClass, parent =>
+            content.Instantiate(key, parent).GetComponent<Dialog>()
+            ?? throw new InvalidOperationException($"The template '{key}' built no dialog")));
+    }
 }
