@@ -119,7 +119,10 @@ public sealed class DrawListRenderer : IDisposable
         }
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var size = Vector2.Abs(c.Size);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, -c.StartAngle, tint);
+        var premultiplied = new Color(tint.R * tint.A / 255, tint.G * tint.A / 255, tint.B * tint.A / 255, (int)tint.A);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, -c.StartAngle, premultiplied);
+        Raylib.EndBlendMode();
     }
 
     private void PaintInto(DrawList list)

@@ -12,6 +12,10 @@ namespace Velmora.Desktop.Rendering;
 internal sealed class SpriteCache : IDisposable
 {
     private const int MaxTextureSide = 4096;
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
     // One texture per sprite and resolution step: a sprite shown at two sizes at once keeps both.
     private readonly Dictionary<(CachedSprite Sprite, Vector2 Pixels), Entry> _entries = [];
     private readonly DrawList _scratch = new();
@@ -37,7 +41,11 @@ internal sealed class SpriteCache : IDisposable
         sprite.RenderInto(_scratch, pixels);
         Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        // The texture holds premultiplied colour, so its soft edges do not darken when it is drawn.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         paint(_scratch);
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         _entries[(sprite, pixels)] = new Entry(texture, sprite.Version);
         return texture.Texture;
