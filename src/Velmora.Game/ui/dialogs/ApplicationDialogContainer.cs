@@ -12,7 +12,6 @@ public sealed class ApplicationDialogContainer : DialogsContainer
     {
         base.Awake();
         LinkHandler.ApplicationDialogContainer = this;
-        AddCountChangeListener(LockMapWhileOpen);
         Engine.Input.BackPressed += CloseTopOnBack;
     }
 
@@ -43,17 +42,6 @@ public sealed class ApplicationDialogContainer : DialogsContainer
     private Dialog? FindOpen(Type dialogClass) =>
         GameObject.Scene?.FindComponents<Dialog>()
             .FirstOrDefault(d => d.GetType() == dialogClass && d.IsActiveAndEnabled);
-
-    // The map must not pan or take taps under an open dialog.
-    private void LockMapWhileOpen(int count)
-    {
-        if (GameObject.Scene?.FindComponent<CameraTransitionController>() is not { } camera)
-            return;
-        if (count > 0)
-            camera.CloseInteractable();
-        else
-            camera.OpenInteractable();
-    }
 
     // Escape closes the newest dialog, as the close area would.
     private void CloseTopOnBack()
