@@ -13,6 +13,7 @@ namespace CodeBase.Infrastructure.Monetisation;
 public sealed class AdvertPanel : Component, IPointerClickHandler
 {
     public const string CloseButtonName = "Close";
+    public const string HintKey = "Advert_watch_to_the_end";
 
     private static readonly Rgba Backdrop = new(10, 14, 24, 235);
 
@@ -81,7 +82,8 @@ public sealed class AdvertPanel : Component, IPointerClickHandler
     {
         p.Rect(Vector2.Zero, new Vector2(4000f, 4000f), Backdrop);
         p.RoundedRect(new Vector2(0, 40f), new Vector2(560f, 360f), 28f, Palette.Primary);
-        p.Text("AD", new Vector2(0, 90f), 120f, Rgba.White);
+        p.Text("AD", new Vector2(0, 110f), 110f, Rgba.White);
+        p.Text(Engine.Localization.Get(HintKey), new Vector2(0, 20f), 30f, Rgba.White);
         p.Text(Math.Max(0, (int)MathF.Ceiling(_left)).ToString(System.Globalization.CultureInfo.InvariantCulture),
             new Vector2(0, -60f), 72f, Rgba.White);
     }
