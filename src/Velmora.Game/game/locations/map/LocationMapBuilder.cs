@@ -141,6 +141,8 @@ public static class LocationMapBuilder
         spawner.HomePoint = PorterHome;
         spawner.DropPoint = PorterDrop;
         spawner.SlavePrefab = BuildPorter;
+        spawner.ApearenceParticle = Puff(porters, "AppearanceParticle", Palette.Cloud, 8);
+        spawner.DropParticle = Puff(porters, "DropParticle", Palette.Gold, 12);
         spawner.Delivery = () => new StoreDelivery(LinkHandler.DownStore,
             parent.Scene?.Camera ?? throw new InvalidOperationException("The map has no camera"));
 
@@ -155,6 +157,25 @@ public static class LocationMapBuilder
         renderer.Drawing = p => DialArt.Draw(p, clock.Fill);
         clock.RadialSprite = renderer;
         return clock;
+    }
+
+    // A small burst that plays wherever it is asked to.
+    private static Action<Vector2> Puff(GameObject parent, string name, Rgba color, int count)
+    {
+        var go = parent.AddChild(name);
+        var burst = go.AddComponent<ParticleBurst>(b =>
+        {
+            b.PlayOnAwake = false;
+            b.Count = count;
+            b.Speed = 1.2f;
+            b.Size = 0.1f;
+            b.Color = color;
+        });
+        return at =>
+        {
+            go.Transform.LocalPosition = at;
+            burst.Play();
+        };
     }
 
     private static CountrySlave BuildPorter(GameObject parent)
