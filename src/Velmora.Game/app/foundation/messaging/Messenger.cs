@@ -3,13 +3,14 @@ namespace CodeBase.ApplicationLibrary;
 /// <summary>
 /// The process-wide synchronous event bus. Main thread only: there is no lock.
 /// A listener is a delegate, so equal owner and method compare equal and removal by an equal pair works.
+/// Each key's listeners are an array replaced on every change, so a broadcast walks a snapshot for free.
 /// </summary>
 public static class Messenger
 {
-    private static readonly SortedDictionary<MessengerKeys, List<Action>> BROADCAST_HANDLERS =
+    private static readonly SortedDictionary<MessengerKeys, Action[]> BROADCAST_HANDLERS =
         new(MessengerComparator.Instance);
 
-    private static readonly SortedDictionary<MessengerKeys, List<Action<Bundle>>> BROADCAST_BUNDLE_HANDLERS =
+    private static readonly SortedDictionary<MessengerKeys, Action<Bundle>[]> BROADCAST_BUNDLE_HANDLERS =
         new(MessengerComparator.Instance);
 
     private static readonly Bundle EMPTY_BUNDLE = new();
@@ -26,7 +27,7 @@ public static class Messenger
         Remove(BROADCAST_BUNDLE_HANDLERS, key, listener);
 
     public static bool Contains(MessengerKeys key, Action<Bundle> listener) =>
-        BROADCAST_BUNDLE_HANDLERS.TryGetValue(key, out var list) && list.Contains(listener);
+        BROADCAST_BUNDLE_HANDLERS.TryGetValue(key, out var list) && Array.IndexOf(list, listener) >= 0;
 
     public static void RemoveListenerIfContains(MessengerKeys key, Action<Bundle> listener)
     {
@@ -42,13 +43,13 @@ public static class Messenger
     {
         if (BROADCAST_HANDLERS.TryGetValue(key, out var plain))
         {
-            foreach (var listener in plain.ToArray())
+            foreach (var listener in plain)
                 listener();
         }
 
         if (BROADCAST_BUNDLE_HANDLERS.TryGetValue(key, out var withBundle))
         {
-            foreach (var listener in withBundle.ToArray())
+            foreach (var listener in withBundle)
                 listener(bundle ?? EMPTY_BUNDLE);
         }
     }
@@ -60,26 +61,19 @@ public static class Messenger
         BROADCAST_BUNDLE_HANDLERS.Clear();
     }
 
-    private static void Add<T>(SortedDictionary<MessengerKeys, List<T>> map, MessengerKeys key, T listener)
-    {
-        if (!map.TryGetValue(key, out var list))
-        {
-            list = [];
-            map.Add(key, list);
-        }
+    private static void Add<T>(SortedDictionary<MessengerKeys, T[]> map, MessengerKeys key, T listener) =>
+        map[key] = map.TryGetValue(key, out var list) ? [.. list, listener] : [listener];
 
-        list.Add(listener);
-    }
-
-    private static void Remove<T>(SortedDictionary<MessengerKeys, List<T>> map, MessengerKeys key, T listener)
+    private static void Remove<T>(SortedDictionary<MessengerKeys, T[]> map, MessengerKeys key, T listener)
     {
         if (!map.TryGetValue(key, out var list))
             return;
-        var index = list.LastIndexOf(listener);
+        var index = Array.LastIndexOf(list, listener);
         if (index < 0)
             return;
-        list.RemoveAt(index);
-        if (list.Count == 0)
+        if (list.Length == 1)
             map.Remove(key);
+        else
+            map[key] = [.. list[..index], .. list[(index + 1)..]];
     }
 }
