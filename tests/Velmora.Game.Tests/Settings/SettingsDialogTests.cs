@@ -115,6 +115,7 @@ public sealed class SettingsDialogTests : IDisposable
         Assert.Contains("Настройки", Game.Texts());
         Assert.Contains("Сохранено: -", Game.Texts());
         Assert.DoesNotContain("Settings", Game.Texts());
+        Assert.Empty(Game.Texts().Intersect(EnglishOnlyTexts()));
 
         _settings.Tap(view.NextLanguageButton);
         Assert.Equal("en", Game.Engine.Localization.Current);
@@ -122,6 +123,18 @@ public sealed class SettingsDialogTests : IDisposable
         Assert.Equal("ru", Game.Engine.Localization.Current);
         Assert.Equal(3, changed);
         Assert.DoesNotContain(Game.Log.Lines, l => l.Contains("No text for", StringComparison.Ordinal));
+    }
+
+    // The English texts whose Russian differs: none may stay on screen once Russian is chosen.
+    private static HashSet<string> EnglishOnlyTexts()
+    {
+        var en = Read("en");
+        var ru = Read("ru");
+        return en.Where(e => ru.GetValueOrDefault(e.Key) != e.Value).Select(e => e.Value).ToHashSet();
+
+        static Dictionary<string, string> Read(string language) =>
+            System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(
+                File.ReadAllText(Path.Combine(GameHarness.AssetsDirectory, "i18n", language + ".json")))!;
     }
 
     [Fact]
