@@ -52,7 +52,6 @@ public sealed class VelmoraGame
         ProjectContext.Setup(engine, configuration);
 
         engine.Scenes.Register(LoadingScene.Key, scene => LoadingScene.Build(scene, platform));
-        AudioInstaller.Build(engine.Scenes.Persistent, assets);
         var dialogs = DialogCatalogue.Register(engine.Content, assets);
         LanguagePreference.Apply(engine.Preferences, engine.Localization);
         engine.Scenes.Register(MainLocationScene.Key, scene =>
@@ -63,6 +62,8 @@ public sealed class VelmoraGame
         engine.Content.RegisterLabel("Scene", MainLocationScene.Key);
         engine.Content.RegisterLabel("SpriteAtlas");
         engine.Content.RegisterLabel("Music");
+        // Last of the set-up: a broken asset above must leave no sound service behind in this process.
+        AudioInstaller.Build(engine.Scenes.Persistent, assets);
         engine.Scenes.Load(LoadingScene.Key);
     }
 
