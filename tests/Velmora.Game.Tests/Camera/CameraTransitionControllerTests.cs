@@ -58,6 +58,24 @@ public sealed class CameraTransitionControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_wheel_or_drag_on_the_scenes_first_frame_waits_for_control()
+    {
+        var fresh = _fixture.Scene.CreateObject("Fresh Camera");
+        var camera = fresh.AddComponent<EngineCamera>();
+        fresh.AddComponent<CameraTransitionController>();
+        var input = _fixture.Host.Context.Input;
+        var size = camera.OrthographicSize;
+
+        input.Wheel(-1f, Centre);
+        input.PointerDown(Centre);
+        input.PointerMove(Centre + new Vector2(0, 80));
+        _fixture.Run(1d / 60d);
+        input.PointerUp(Centre + new Vector2(0, 80));
+
+        Assert.Equal(size, camera.OrthographicSize);
+    }
+
+    [Fact]
     public void Control_opens_after_the_entrance_and_shows_the_map()
     {
         var fixture = new SceneFixture();

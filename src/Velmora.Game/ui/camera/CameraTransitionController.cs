@@ -167,9 +167,10 @@ public sealed class CameraTransitionController : Component, IBeginDragHandler, I
         });
     }
 
+    // Input can arrive on the scene's first frame, before Start has found the camera: it waits for control.
     public void OnBeginDrag(PointerEventData data)
     {
-        if (!Interactable || IsUpgradeButton(data.PressTarget))
+        if (!Interactable || Camera == null || IsUpgradeButton(data.PressTarget))
             return;
         _dragging = true;
         StartPosition = Camera.ScreenToWorld(data.PressPosition);
@@ -179,7 +180,7 @@ public sealed class CameraTransitionController : Component, IBeginDragHandler, I
 
     public void OnScroll(PointerEventData data)
     {
-        if (!Interactable || IsOverUpgradeButton(data.ScreenPosition))
+        if (!Interactable || Camera == null || IsOverUpgradeButton(data.ScreenPosition))
             return;
         // A step away from the player closes in, as spreading two fingers does.
         var size = Camera.OrthographicSize * MathF.Pow(WheelStepZoom, -data.ScrollDelta);
