@@ -50,5 +50,5 @@ internal sealed class FrameDriver(EngineHost host, double? seconds, Autoplayer? 
     /// <summary>The normal way out: components hear the quit (the game saves what is pending there).</summary>
     public void Quit() => Host.Quit();
 
-    public string StatsJson() => _stats.ToJson(Host.Context.Scenes.Active?.Key, GameSeconds, Player?.Tally.ToDictionary());
+    public string StatsJson() => _stats.ToJson(Host.Context.Scenes.Active?.Key, GameSeconds, Player?.Tally.Report());
 }

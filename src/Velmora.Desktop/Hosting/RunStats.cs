@@ -20,7 +20,7 @@ public sealed class RunStats
     }
 
     /// <param name="autoplay">What the soak-test player did, when one played.</param>
-    public string ToJson(string? scene, double gameSeconds, IReadOnlyDictionary<string, int>? autoplay = null)
+    public string ToJson(string? scene, double gameSeconds, IReadOnlyDictionary<string, object?>? autoplay = null)
     {
         var fields = new Dictionary<string, object?>
         {

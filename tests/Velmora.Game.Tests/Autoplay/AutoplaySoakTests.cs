@@ -23,5 +23,5 @@ public sealed class AutoplaySoakTests
     }
 
     private static string Describe(Autoplayer player) =>
-        string.Join(", ", player.Tally.ToDictionary().Select(kv => $"{kv.Key} {kv.Value}"));
+        string.Join(", ", player.Tally.Counts().Select(kv => $"{kv.Key} {kv.Value}"));
 }

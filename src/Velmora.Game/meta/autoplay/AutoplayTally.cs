@@ -19,13 +19,39 @@ public enum AutoplayAction
 public sealed class AutoplayTally
 {
     private readonly int[] _counts = new int[Enum.GetValues<AutoplayAction>().Length];
+    private readonly List<double> _salePrices = [];
 
     public int this[AutoplayAction action] => _counts[(int)action];
 
+    /// <summary>The prices written on the souvenirs the player tapped to sell, in order.</summary>
+    public IReadOnlyList<double> SalePrices => _salePrices;
+
+    /// <summary>What the money counter showed at the player's last look.</summary>
+    public double? MoneySeen { get; internal set; }
+
     internal void Add(AutoplayAction action) => _counts[(int)action]++;
 
+    internal void AddSale(string priceText)
+    {
+        Add(AutoplayAction.Sale);
+        if (MoneyText.TryParse(priceText, out var price))
+            _salePrices.Add(price);
+    }
+
     /// <summary>The counts by action name, camel-cased, for the run's statistics.</summary>
-    public Dictionary<string, int> ToDictionary() =>
+    public Dictionary<string, int> Counts() =>
         Enum.GetValues<AutoplayAction>().ToDictionary(a => char.ToLowerInvariant(a.ToString()[0]) + a.ToString()[1..],
             a => _counts[(int)a]);
+
+    /// <summary>The counts, the first sale prices and the money last seen, for the run's statistics.</summary>
+    public Dictionary<string, object?> Report()
+    {
+        var report = Counts().ToDictionary(kv => kv.Key, kv => (object?)kv.Value);
+        report["firstSalePrices"] = _salePrices.Take(ReportedSales).ToArray();
+        report["salesValue"] = _salePrices.Sum();
+        report["moneySeen"] = MoneySeen;
+        return report;
+    }
+
+    private const int ReportedSales = 10;
 }

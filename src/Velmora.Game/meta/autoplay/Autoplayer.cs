@@ -22,6 +22,7 @@ public sealed class Autoplayer
     public const float UpgradeEverySeconds = 20f;
     public const float StoreTurnEverySeconds = 45f;
     public const float DialogPatienceSeconds = 1f;
+    public const float MergeRetrySeconds = 30f;
 
     private readonly EngineHost _host;
     private readonly Sight _sight = new();
@@ -34,6 +35,7 @@ public sealed class Autoplayer
     private float _lastStoreTurn;
     private float _mergeQuietUntil;
     private int _itemsBeforeMerge = -1;
+    private bool _mergeWorks;
 
     public Autoplayer(EngineHost host) => _host = host;
 
@@ -62,6 +64,7 @@ public sealed class Autoplayer
             return;
         _untilThink = ThinkSeconds;
         _sight.Read(_host.DrawList, _host.Context);
+        Tally.MoneySeen = _sight.Money ?? Tally.MoneySeen;
         _gesture = Decide();
         _gesture?.Advance(0f, input);
         if (_gesture is { Done: true })
@@ -92,8 +95,12 @@ public sealed class Autoplayer
         }
         if (Merge() is { } merge)
             return merge;
-        if (s.Items.Count > KeptSingles)
-            return Tapped(s.Items[0].At, AutoplayAction.Sale);
+        // Singles wait for a twin only once merging has been seen to work.
+        if (s.Items.Count > (_mergeWorks ? KeptSingles : 0))
+        {
+            Tally.AddSale(s.Items[0].Price);
+            return Gesture.Tap(s.Items[0].At);
+        }
         if (s.Handle is { } handle && _time - _lastStoreTurn >= StoreTurnEverySeconds)
         {
             _lastStoreTurn = _time;
@@ -123,10 +130,11 @@ public sealed class Autoplayer
         var items = _sight.Items;
         if (_itemsBeforeMerge >= 0)
         {
-            if (items.Count >= _itemsBeforeMerge)
-                _mergeQuietUntil = _time + 30f;
-            else
+            _mergeWorks = items.Count < _itemsBeforeMerge;
+            if (_mergeWorks)
                 Tally.Add(AutoplayAction.Merge);
+            else
+                _mergeQuietUntil = _time + MergeRetrySeconds;
             _itemsBeforeMerge = -1;
         }
         if (_time < _mergeQuietUntil)
