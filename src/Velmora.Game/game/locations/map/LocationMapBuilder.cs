@@ -17,6 +17,8 @@ public static class LocationMapBuilder
 {
     public const string MapObjectName = "WorldMap";
     public const string ControllerObjectName = "Countries";
+    public const string PremiumObjectName = "PREMIUM";
+    public const string BlockedSpriteName = "BlockedSprite";
 
     /// <summary>Size of a location's drawing in world units (the art fits the unit box).</summary>
     public const float LocationScale = 2.8f;
@@ -51,6 +53,7 @@ public static class LocationMapBuilder
             controller.AddCountryItem(BuildLocation(root, location));
         }
 
+        BuildPremium(root);
         return controller;
     }
 
@@ -91,6 +94,21 @@ public static class LocationMapBuilder
         parts.CountryMessage = BuildMessage(go);
         parts.UpgradeEffect = BuildUpgradeEffect(go);
         return item;
+    }
+
+    // The premium location is not the controller's: it stands locked until the premium purchase unlocks it.
+    private static void BuildPremium(GameObject root)
+    {
+        var go = root.AddChild(PremiumObjectName);
+        go.Transform.LocalPosition = MapLayout.GetCenter(LocationType.PREMIUM);
+        BuildGraphics(go, LocationType.PREMIUM);
+        var blocked = go.AddChild(BlockedSpriteName);
+        blocked.SortingOrder = CloudOrder;
+        blocked.AddComponent<ShapeRenderer>().Drawing = p =>
+        {
+            p.Circle(Vector2.Zero, LocationScale * 0.42f, new Rgba(20, 24, 44, 120));
+            p.Inset(Vector2.Zero, 1.1f, IconArt.Lock);
+        };
     }
 
     private static GameObject BuildGraphics(GameObject parent, LocationType location)
