@@ -204,6 +204,20 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Fact]
+    public void A_save_answered_after_the_dialog_closed_still_stamps_the_time()
+    {
+        var view = _settings.Open().View;
+
+        view.SaveGame.Press();
+        Game.Engine.Input.Back();
+        Game.Step(0.2);
+
+        Assert.Null(Game.ActiveScene!.FindComponent<SettingsDialog>());
+        Assert.NotEqual(0, ServiceProvider.IDataService.GetLong(ApplicationUtils.LastSaveKey));
+        Assert.DoesNotContain(Game.Log.Lines, l => l.Contains("[error]", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_load_with_nothing_in_the_cloud_only_removes_the_shutter()
     {
         var dialog = _settings.Open();

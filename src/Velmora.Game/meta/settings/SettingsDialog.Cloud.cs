@@ -3,17 +3,22 @@ using CodeBase.Infrastructure.Boot;
 
 namespace CodeBase.Infrastructure.Settings;
 
-// Cloud save and load: a shutter blocks the dialog until the cloud answers.
+// Cloud save and load: a shutter blocks the dialog until the cloud answers. The dialog may be closed
+// (Escape) before that; the answer still counts, only the dialog's own texts are left alone.
 public sealed partial class SettingsDialog
 {
     /// <summary>A failed save still stamps the time, as the player did press save.</summary>
     public void SaveGame()
     {
+        var clock = Engine.Clock;
+        var data = _dataService;
         ShowShutter();
         ServiceProvider.SavingHelper.SaveGame(_ =>
         {
-            if (_dataService != null)
-                ApplicationUtils.SetSaveTime(_dataService, Engine.Clock);
+            if (data != null)
+                ApplicationUtils.SetSaveTime(data, clock);
+            if (GameObject.IsDestroyed)
+                return;
             RefreshLastSaveDate();
             RemoveShutter();
         });
@@ -22,14 +27,16 @@ public sealed partial class SettingsDialog
     /// <summary>A successful load starts the game again from the loading scene, on the loaded data.</summary>
     public void LoadGame()
     {
+        var scenes = Engine.Scenes;
         ShowShutter();
         ServiceProvider.SavingHelper.LoadCloudData(success =>
         {
-            RemoveShutter();
+            if (!GameObject.IsDestroyed)
+                RemoveShutter();
             if (!success)
                 return;
             Hide();
-            Engine.Scenes.Load(LoadingScene.Key, activate: true);
+            scenes.Load(LoadingScene.Key, activate: true);
         });
     }
 
