@@ -54,9 +54,10 @@ public sealed class GameWindowTests : IDisposable
         var shot = Path.Combine(_dir, "main.png");
         using var game = DesktopProcess.Start([.. Common, "--seconds", "12", "--screenshot", shot, "--stats"]);
         using var screen = new XScreen();
-        var origin = screen.CentredWindowOrigin(Width, Height);
 
-        var accept = WaitFor(() => screen.Find(AcceptGreen, (int)origin.X, (int)origin.Y, Width, Height), game);
+        var accept = WaitFor(() => screen.FindWindow("Velmora") is { } window
+            ? screen.Find(AcceptGreen, window.X, window.Y, Width, Height)
+            : null, game);
         screen.Click(accept);
         var result = game.WaitForExit();
 

@@ -31,7 +31,7 @@ public sealed class SettingsWindowTests : IDisposable
         var shot = Path.Combine(_dir, "settings.png");
         using var game = DesktopProcess.Start(
             ["--data-dir", data, "--seconds", "16", "--size", $"{Width}x{Height}", "--screenshot", shot]);
-        using var pointer = new XPointer();
+        using var pointer = new XScreen();
 
         WaitForWindow(pointer, game);
         // The boot and the map's entrance take a few seconds; the window is placed on the screen meanwhile.
@@ -60,7 +60,7 @@ public sealed class SettingsWindowTests : IDisposable
         }
     }
 
-    private static (int X, int Y) WaitForWindow(XPointer pointer, DesktopProcess game)
+    private static (int X, int Y) WaitForWindow(XScreen pointer, DesktopProcess game)
     {
         for (var i = 0; i < 300 && !game.HasExited; i++)
         {

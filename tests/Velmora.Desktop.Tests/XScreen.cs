@@ -5,8 +5,9 @@ using Velmora.Engine.Rendering;
 namespace Velmora.Desktop.Tests;
 
 /// <summary>
-/// Looks at and clicks on the test's own X display through Xlib and the XTEST extension, as a player
-/// with a mouse would.
+/// Looks at and clicks on the test's own X display through Xlib and the XTEST extension: finds a window
+/// by its title, reads pixels off the screen and clicks, so the game receives the click the way it
+/// receives a player's.
 /// </summary>
 internal sealed partial class XScreen : IDisposable
 {
@@ -21,16 +22,18 @@ internal sealed partial class XScreen : IDisposable
         _display = XOpenDisplay(null);
         if (_display == 0)
             throw new InvalidOperationException("Cannot open the X display");
-        Width = XDisplayWidth(_display, 0);
-        Height = XDisplayHeight(_display, 0);
     }
 
-    public int Width { get; }
-
-    public int Height { get; }
-
-    /// <summary>Where a window of this size sits: raylib centres it, and our display has no window manager.</summary>
-    public Vector2 CentredWindowOrigin(int width, int height) => new((Width - width) / 2, (Height - height) / 2);
+    /// <summary>The window's top-left corner on the screen, once a window of that title exists.</summary>
+    public (int X, int Y)? FindWindow(string title)
+    {
+        var root = XDefaultRootWindow(_display);
+        var window = Find(root, title);
+        if (window == 0)
+            return null;
+        XTranslateCoordinates(_display, window, root, 0, 0, out var x, out var y, out _);
+        return (x, y);
+    }
 
     /// <summary>The centre of the pixels close to <paramref name="colour"/> inside the area, or null when there are none.</summary>
     public Vector2? Find(Rgba colour, int x, int y, int width, int height, int tolerance = 12)
@@ -62,6 +65,8 @@ internal sealed partial class XScreen : IDisposable
         }
     }
 
+    public void Click(int screenX, int screenY) => Click(new Vector2(screenX, screenY));
+
     public void Click(Vector2 at)
     {
         XTestFakeMotionEvent(_display, -1, (int)at.X, (int)at.Y, 0);
@@ -76,6 +81,35 @@ internal sealed partial class XScreen : IDisposable
 
     public void Dispose() => XCloseDisplay(_display);
 
+    private nuint Find(nuint window, string title)
+    {
+        if (XFetchName(_display, window, out var name) != 0 && name != 0)
+        {
+            var found = Marshal.PtrToStringUTF8(name) == title;
+            XFree(name);
+            if (found)
+                return window;
+        }
+        if (XQueryTree(_display, window, out _, out _, out var children, out var count) == 0)
+            return 0;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var child = (nuint)Marshal.ReadIntPtr(children, i * nint.Size);
+                var match = Find(child, title);
+                if (match != 0)
+                    return match;
+            }
+            return 0;
+        }
+        finally
+        {
+            if (children != 0)
+                XFree(children);
+        }
+    }
+
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string? name);
 
@@ -83,16 +117,25 @@ internal sealed partial class XScreen : IDisposable
     private static partial int XCloseDisplay(nint display);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XDisplayWidth(nint display, int screen);
+    private static partial nuint XDefaultRootWindow(nint display);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XDisplayHeight(nint display, int screen);
+    private static partial int XQueryTree(nint display, nuint window, out nuint root, out nuint parent,
+        out nint children, out uint count);
 
     [LibraryImport("libX11.so.6")]
-    private static partial nint XDefaultRootWindow(nint display);
+    private static partial int XFetchName(nint display, nuint window, out nint name);
 
     [LibraryImport("libX11.so.6")]
-    private static partial nint XGetImage(nint display, nint drawable, int x, int y, uint width, uint height,
+    private static partial int XFree(nint data);
+
+    [LibraryImport("libX11.so.6")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XTranslateCoordinates(nint display, nuint source, nuint destination, int x, int y,
+        out int destinationX, out int destinationY, out nuint child);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XGetImage(nint display, nuint drawable, int x, int y, uint width, uint height,
         ulong planeMask, int format);
 
     [LibraryImport("libX11.so.6")]
