@@ -102,6 +102,26 @@ public sealed class UpgradeControllerTests : IDisposable
     }
 
     [Fact]
+    public void Each_upgrade_is_reported_with_its_place_level_and_location()
+    {
+        _game.OpenOnly(LocationType.RUSSIA);
+        _game.SetMoney(1e12);
+
+        _game.Controller.UpgradeItem();
+        _game.Controller.UpgradeCountry(LocationType.RUSSIA);
+        _game.Game.Game.Quit();
+
+        var events = File.ReadAllLines(Path.Combine(_game.Game.DataDirectory, "analytics.jsonl"))
+            .Where(l => l.Contains("location_upgrade", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, events.Length);
+        Assert.Contains("\"placement\":\"quick-upgrade\"", events[0], StringComparison.Ordinal);
+        Assert.Contains("\"lvl\":2", events[0], StringComparison.Ordinal);
+        Assert.Contains("\"id\":\"RUSSIA\"", events[0], StringComparison.Ordinal);
+        Assert.Contains("\"placement\":\"window-upgrade\"", events[1], StringComparison.Ordinal);
+        Assert.Contains("\"lvl\":3", events[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_upgrade_message_names_the_location_and_the_new_level_in_green()
     {
         var texts = new Dictionary<string, string>
