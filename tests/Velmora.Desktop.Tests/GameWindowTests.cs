@@ -70,6 +70,32 @@ public sealed class GameWindowTests : IDisposable
         Raylib.UnloadImage(image);
     }
 
+    [Fact]
+    public void After_a_resize_the_picture_keeps_nine_by_sixteen_between_bars()
+    {
+        var shot = Path.Combine(_dir, "resized.png");
+        using var game = DesktopProcess.Start([.. Common, "--seconds", "5", "--screenshot", shot]);
+        using var screen = new XScreen();
+
+        WaitFor(() => screen.Resize("Velmora", 800, 600) ? Vector2.Zero : null, game);
+        var result = game.WaitForExit();
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var image = Raylib.LoadImage(shot);
+        Assert.Equal((800, 600), (image.Width, image.Height));
+        // 600 tall makes the picture 337 wide, from x = 231 to 568.
+        foreach (var y in new[] { 5, 300, 595 })
+        {
+            Assert.Equal(Rgba.Black, Pixel(image, 228, y));
+            Assert.NotEqual(Rgba.Black, Pixel(image, 234, y));
+            Assert.NotEqual(Rgba.Black, Pixel(image, 565, y));
+            Assert.Equal(Rgba.Black, Pixel(image, 571, y));
+        }
+        // The agreement is laid out for the new size: its button still sits on the centre line.
+        Assert.InRange(Centroid(image, AcceptGreen).X, 395, 405);
+        Raylib.UnloadImage(image);
+    }
+
     private static Vector2 WaitFor(Func<Vector2?> probe, DesktopProcess game)
     {
         var deadline = DateTime.UtcNow.AddSeconds(60);
@@ -79,7 +105,7 @@ public sealed class GameWindowTests : IDisposable
                 return found;
             Thread.Sleep(200);
         }
-        throw new TimeoutException("The agreement's Accept button never showed");
+        throw new TimeoutException("The game never showed what the test waited for");
     }
 
     private static void AssertColour(Rgba expected, Rgba actual)

@@ -35,6 +35,17 @@ internal sealed partial class XScreen : IDisposable
         return (x, y);
     }
 
+    /// <summary>Resizes the titled window as a player dragging its corner would; false while it does not exist.</summary>
+    public bool Resize(string title, int width, int height)
+    {
+        var window = Find(XDefaultRootWindow(_display), title);
+        if (window == 0)
+            return false;
+        XResizeWindow(_display, window, (uint)width, (uint)height);
+        XSync(_display, 0);
+        return true;
+    }
+
     /// <summary>The centre of the pixels close to <paramref name="colour"/> inside the area, or null when there are none.</summary>
     public Vector2? Find(Rgba colour, int x, int y, int width, int height, int tolerance = 12)
     {
@@ -143,6 +154,9 @@ internal sealed partial class XScreen : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XDestroyImage(nint image);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XResizeWindow(nint display, nuint window, uint width, uint height);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XSync(nint display, int discard);
