@@ -19,6 +19,10 @@ public sealed class CountrySlave : Component
     public const float ThrowDuration = 0.7f;
     public const float ReleaseAfterThrow = 0.5f;
     public const float CarriedScale = 0.22f;
+    public const float CarriedFadeDuration = 0.75f;
+
+    /// <summary>Loops of the walking and carrying poses per second.</summary>
+    public const float StepsPerSecond = 1.6f;
 
     /// <summary>A slot added to a full store is reserved this late, once the pushed-out item has gone.</summary>
     public const float DelayedReserve = 0.81f;
@@ -92,7 +96,7 @@ public sealed class CountrySlave : Component
         }
 
         _elapsed += dt;
-        Phase = (Phase + dt * 1.6f) % 1f;
+        Phase = (Phase + dt * StepsPerSecond) % 1f;
         if (_reservePending && _elapsed >= DelayedReserve)
         {
             _reservePending = false;
@@ -109,7 +113,7 @@ public sealed class CountrySlave : Component
             var grow = Math.Min(1f, _elapsed / GrowDuration) * GrownScale;
             Transform.LocalScale = new Vector2(grow * facing, grow);
             SetAlpha(Math.Min(1f, _elapsed / AppearDuration));
-            SetCarried(Math.Min(1f, _elapsed / 0.75f), Math.Min(1f, _elapsed / GrowDuration));
+            SetCarried(Math.Min(1f, _elapsed / CarriedFadeDuration), Math.Min(1f, _elapsed / GrowDuration));
             var walk = Math.Clamp((_elapsed - LeaveDelay) / WalkDuration, 0f, 1f);
             Pose = PorterPose.Carry;
             Transform.LocalPosition = Vector2.Lerp(HomePoint, DropPoint, walk);
