@@ -22,6 +22,8 @@ public sealed class StoreSaleTests : IDisposable
 
         Assert.Empty(_f.Items);
         Assert.Equal(1, _f.Fly.IconsInFlight);
+        var coin = _f.Canvas.GameObject.Children.Single(c => c.Name == "FlyIcon");
+        Assert.True(coin.SortingOrder > _f.Store.GameObject.SortingOrder, "the coin bursts out above the store");
         Assert.Equal([MessengerKeys.PRODUCTION_SOLED, MessengerKeys.PRODUCTION_SOLED_BY_CLICK],
             _f.EventKeys.Where(k => k != MessengerKeys.SOUVENIR_CREATED));
         Assert.Contains(_f.Reports, r => r.Name == "item_sell" && (string)r.Properties!["method"] == "by-tap");

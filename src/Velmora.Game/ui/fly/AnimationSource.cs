@@ -21,6 +21,9 @@ public sealed class AnimationSource : Component
     /// <summary>The flights' distances are laid out in phone world units; one is this many canvas units.</summary>
     public const float WorldUnit = 100f;
 
+    /// <summary>Icons burst out above everything else on their canvas (the store panel included).</summary>
+    public const int IconSortingOrder = 1000;
+
     private readonly List<Action> _pendingCompletions = [];
     private readonly ConditionalWeakTable<Transform, StrongBox<Vector2>> _restingScales = new();
     private SceneObjectPool? _icons;
@@ -148,6 +151,7 @@ public sealed class AnimationSource : Component
         icon.GetComponent<CanvasGroup>()!.Alpha = 1f;
         icon.SetActive(true);
         icon.SetParent(parent);
+        icon.SortingOrder = IconSortingOrder;
         icon.Transform.Position = startPos;
         icon.Transform.LocalRotation = 0f;
         icon.Find(AnimatingPrefabs.ImageName)!.Transform.LocalScale = new Vector2(resizer);
