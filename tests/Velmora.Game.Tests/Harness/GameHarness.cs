@@ -52,7 +52,16 @@ public sealed class GameHarness : IDisposable
     public static GameHarness Boot(ulong seed = 1, DateTimeOffset? start = null, string? dataDirectory = null)
     {
         var harness = new GameHarness(seed, start, dataDirectory);
-        harness.BootToMainScene();
+        try
+        {
+            harness.BootToMainScene();
+        }
+        catch
+        {
+            // A boot that fails must not leave its game running into the next test.
+            harness.Dispose();
+            throw;
+        }
         return harness;
     }
 
