@@ -180,6 +180,21 @@ public sealed class StoreMergeTests : IDisposable
     }
 
     [Fact]
+    public void A_lift_that_outlives_the_merge_feature_still_ends_on_release_and_frees_the_map()
+    {
+        var (lifted, other) = (_f.Add(), _f.Add());
+        _f.LiftAndDrag(lifted, _f.ScreenOf(other));
+
+        StoreWiring.CanMerge = () => false;
+        _f.Release();
+        _f.Engine.Step(0.6);
+
+        Assert.False(_f.CameraLocked);
+        Assert.False(lifted.ItemHightlighted);
+        Assert.Equal(2, _f.Items.Length);
+    }
+
+    [Fact]
     public void Without_the_merge_feature_a_press_lifts_nothing()
     {
         StoreWiring.CanMerge = () => false;

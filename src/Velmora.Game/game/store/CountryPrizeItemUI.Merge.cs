@@ -43,13 +43,8 @@ public sealed partial class CountryPrizeItemUI : IPointerDownHandler, IPointerUp
         ItemPressed = true;
     }
 
-    public void OnPointerUp(PointerEventData data)
-    {
-        if (StoreWiring.CanMerge())
-            DestroyMovablePrize(allowMerge: true);
-        else
-            ItemPressed = false;
-    }
+    // A release always ends a lift, so the map is never left locked; it merges only while merging is open.
+    public void OnPointerUp(PointerEventData data) => DestroyMovablePrize(allowMerge: StoreWiring.CanMerge());
 
     // Claiming the drag keeps a press on an item from panning the map.
     public void OnBeginDrag(PointerEventData data)
