@@ -33,6 +33,13 @@ internal sealed class DesktopProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>Ctrl+C, as from the terminal that started the game.</summary>
+    public void Interrupt()
+    {
+        using var kill = Process.Start("kill", ["-INT", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
     public static DesktopProcess Start(IReadOnlyList<string> args,
         Action<IDictionary<string, string?>>? environment = null) => new(args, environment);
 

@@ -121,6 +121,25 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void Ctrl_c_leaves_the_window_through_the_normal_quit_path()
+    {
+        var shot = Path.Combine(_dir, "interrupted.png");
+        using var game = DesktopProcess.Start([.. Common, "--stats", "--screenshot", shot]);
+        using var screen = new XScreen();
+        for (var i = 0; i < 300 && screen.FindWindow("Velmora") is null && !game.HasExited; i++)
+            Thread.Sleep(100);
+        Thread.Sleep(1000);
+
+        game.Interrupt();
+        var result = game.WaitForExit();
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.True(JsonDocument.Parse(result.Stdout).RootElement.GetProperty("gameSeconds").GetDouble() > 0);
+        Assert.True(File.Exists(shot), "the last frame was written on the way out");
+        Assert.True(File.Exists(Path.Combine(_dir, "data", "velmora.db")), "the save was written");
+    }
+
+    [Fact]
     public void Window_run_quits_cleanly_and_writes_the_last_frame()
     {
         var shot = Path.Combine(_dir, "shots", "last.png");
