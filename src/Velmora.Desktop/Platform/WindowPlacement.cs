@@ -20,7 +20,9 @@ internal sealed record WindowPlacement(int Width, int Height, bool Fullscreen)
         if (sizeGiven || !preferences.HasKey(WidthKey) || !preferences.HasKey(HeightKey))
             return new WindowPlacement(width, height, fullscreen);
         return new WindowPlacement(
-            Math.Max(MinSide, preferences.GetInt(WidthKey)), Math.Max(MinSide, preferences.GetInt(HeightKey)), fullscreen);
+            Math.Max(MinSide, preferences.GetInt(WidthKey)),
+            Math.Max(MinSide, preferences.GetInt(HeightKey)),
+            fullscreen);
     }
 
     /// <summary>Called before the window closes; a full-screen window keeps the size it had before.</summary>

@@ -8,7 +8,7 @@ public sealed record LanguageStruct(string CodeKey, Action<Painter> CodeSprite);
 /// <summary>Stepping through the table's languages, wrapping at both ends.</summary>
 public static class LanguageCycle
 {
-    /// <summary>The language after <paramref name="current"/>; a current language missing from the list gives the first.</summary>
+    /// <summary>The language after <paramref name="current"/>; one missing from the list gives the first.</summary>
     public static string Next(IReadOnlyList<string> languages, string current)
     {
         var index = IndexOf(languages, current);

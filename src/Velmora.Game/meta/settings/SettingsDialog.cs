@@ -66,7 +66,7 @@ public sealed partial class SettingsDialog : Dialog
 
     public void ChangedMusicToggleState(bool state, bool initialization) => ChangeMusicVolume(state, initialization);
 
-    /// <summary>The switch silences the music as well as both effect groups; it keeps the music's own level otherwise.</summary>
+    /// <summary>The switch silences the music as well as both effect groups.</summary>
     public void ChangeMusicVolume(bool state, bool initialization)
     {
         if (initialization)
@@ -76,7 +76,8 @@ public sealed partial class SettingsDialog : Dialog
             return;
         mixer.SetMixerGroupVolume(MasterMixerGroup.SFX_COPY, state ? SfxCopyOn : AudioMixerController.Silent);
         mixer.SetMixerGroupVolume(MasterMixerGroup.SFX, state ? SfxOn : AudioMixerController.Silent);
-        mixer.SetMixerGroupVolume(MasterMixerGroup.MUSIC, state ? AudioMixerController.On : AudioMixerController.Silent);
+        mixer.SetMixerGroupVolume(MasterMixerGroup.MUSIC,
+            state ? AudioMixerController.On : AudioMixerController.Silent);
     }
 
     public void ChangedPerformanceToggleState(bool state, bool initialization)
@@ -113,13 +114,14 @@ public sealed partial class SettingsDialog : Dialog
 
     public void ToVk() => Engine.UrlOpener.Open(Setup.VkUrl);
 
-    /// <summary>The mail opens once the country is known or its request has given up; the window keeps running meanwhile.</summary>
+    /// <summary>The mail opens once the country is known or its request gave up; the window runs on meanwhile.</summary>
     public void ToContactUs()
     {
         if (_mail is { Sent: false })
             return;
         var country = CountryLookup(Setup);
-        _mail = (GameObject.Parent ?? GameObject).AddChild(nameof(ContactMailSender)).AddComponent<ContactMailSender>(m =>
+        var holder = (GameObject.Parent ?? GameObject).AddChild(nameof(ContactMailSender));
+        _mail = holder.AddComponent<ContactMailSender>(m =>
         {
             m.Country = country;
             m.SupportMail = Setup.SupportMail;
@@ -141,7 +143,8 @@ public sealed partial class SettingsDialog : Dialog
         View.LastSaveDate.Refresh();
     }
 
-    private string GetSaveTime() => _dataService == null ? ApplicationUtils.NeverSaved : ApplicationUtils.GetSaveTime(_dataService);
+    private string GetSaveTime() =>
+        _dataService == null ? ApplicationUtils.NeverSaved : ApplicationUtils.GetSaveTime(_dataService);
 
     private static void Wire(Button button, Action action) => button.Clicked += () =>
     {

@@ -11,7 +11,7 @@ using static CodeBase.Infrastructure.Hud.HudKit;
 
 namespace CodeBase.Infrastructure.Settings;
 
-/// <summary>The settings dialog's objects, as its template lays them out; the dialog wires them when it appears.</summary>
+/// <summary>The settings dialog's objects as its template lays them out; the dialog wires them when it appears.</summary>
 public sealed class SettingsDialogView
 {
     public static readonly Vector2 PanelSize = new(640f, 1040f);
@@ -60,19 +60,19 @@ public sealed class SettingsDialogView
         panel.AddComponent<PointerTarget>().Size = PanelSize;
         panel.AddComponent<ShapeRenderer>().Drawing = p => PanelArt.Dialog(p, PanelSize, Header);
         Label(panel, "Title", SettingsTexts.Title, PanelArt.TitleAnchor(PanelSize), 56f, Rgba.White);
-        var close = IconButton(panel, "CloseButton", PanelSize / 2f - new Vector2(34f), 84f, Palette.Danger, ButtonArt.Cross);
+        var close = IconButton(panel, "CloseButton", PanelSize / 2f - new Vector2(34f), 84f, Palette.Danger,
+            ButtonArt.Cross);
 
-        Label(panel, "MusicLabel", SettingsTexts.Music, new Vector2(LabelX, 300f), LabelHeight, TextInk, TextAlign.Left);
+        RowLabel(panel, "MusicLabel", SettingsTexts.Music, 300f);
         var music = Toggle(panel, "MusicToggle", new Vector2(ControlX, 300f));
-        Label(panel, "VolumeLabel", SettingsTexts.Volume, new Vector2(LabelX, 210f), LabelHeight, TextInk, TextAlign.Left);
+        RowLabel(panel, "VolumeLabel", SettingsTexts.Volume, 210f);
         var volume = panel.AddChild("Volume");
         volume.Transform.LocalPosition = new Vector2(120f, 210f);
         var slider = volume.AddComponent<VolumeSlider>(s => s.Width = 250f);
-        Label(panel, "PerformanceLabel", SettingsTexts.Performance, new Vector2(LabelX, 120f), LabelHeight, TextInk,
-            TextAlign.Left);
+        RowLabel(panel, "PerformanceLabel", SettingsTexts.Performance, 120f);
         var performance = Toggle(panel, "PerformanceToggle", new Vector2(ControlX, 120f));
 
-        Label(panel, "LanguageLabel", SettingsTexts.Language, new Vector2(LabelX, 20f), LabelHeight, TextInk, TextAlign.Left);
+        RowLabel(panel, "LanguageLabel", SettingsTexts.Language, 20f);
         var prev = IconButton(panel, "PrevLanguageButton", new Vector2(30f, 20f), 70f, Palette.Secondary, Arrow(-1));
         var flag = Picture(panel, "LanguageIcon", new Vector2(125f, 32f), 80f, null);
         var code = Text(panel, "LanguageCode", new Vector2(125f, -20f), 28f, TextInk);
@@ -89,7 +89,8 @@ public sealed class SettingsDialogView
             Letters("f"));
         var instagram = IconButton(panel, "InstagramButton", new Vector2(-65f, -330f), 92f, Rgba.Hex("#d6307f"),
             InstagramMark);
-        var youTube = IconButton(panel, "YouTubeButton", new Vector2(65f, -330f), 92f, Rgba.Hex("#e03a2f"), YouTubeMark);
+        var youTube = IconButton(panel, "YouTubeButton", new Vector2(65f, -330f), 92f, Rgba.Hex("#e03a2f"),
+            YouTubeMark);
         var vk = IconButton(panel, "VkButton", new Vector2(195f, -330f), 92f, Rgba.Hex("#4a7bb7"), Letters("vk"));
         var contact = TextButton(panel, "ContactUsButton", SettingsTexts.ContactUs, new Vector2(0, -440f),
             new Vector2(420f, 90f), Palette.EndLife);
@@ -118,6 +119,9 @@ public sealed class SettingsDialogView
     }
 
     private const float ScreenWide = 720f;
+
+    private static void RowLabel(GameObject panel, string name, string key, float y) =>
+        Label(panel, name, key, new Vector2(LabelX, y), LabelHeight, TextInk, TextAlign.Left);
 
     private static CustomToggle Toggle(GameObject parent, string name, Vector2 at)
     {

@@ -3,7 +3,7 @@ using Velmora.Engine.Preferences;
 
 namespace CodeBase.Infrastructure.Settings;
 
-/// <summary>The overall volume of music and effects, kept beside the sound switch and applied to the master group.</summary>
+/// <summary>The overall volume of music and effects, set beside the sound switch, on the master group.</summary>
 public static class SoundVolume
 {
     public const string VolumeKey = "SettignsConstants.Volume";

@@ -26,7 +26,7 @@ public sealed class VolumeSlider : PointerTarget, IPointerDownHandler, IDragHand
         drawing.Drawing = Draw;
     }
 
-    /// <summary>Shows <paramref name="value"/> without reporting it, then reports every change the player makes.</summary>
+    /// <summary>Shows <paramref name="value"/> without reporting it, then reports each change the player makes.</summary>
     public void Setup(float value, Action<float> changed)
     {
         Value = Math.Clamp(value, 0f, 1f);
@@ -62,7 +62,8 @@ public sealed class VolumeSlider : PointerTarget, IPointerDownHandler, IDragHand
     {
         var left = -Width / 2f;
         var filled = Width * Value;
-        p.RoundedRect(Vector2.Zero, new Vector2(Width + TrackHeight, TrackHeight), TrackHeight / 2f, Palette.Slot.Shade(-0.2f));
+        var track = new Vector2(Width + TrackHeight, TrackHeight);
+        p.RoundedRect(Vector2.Zero, track, TrackHeight / 2f, Palette.Slot.Shade(-0.2f));
         if (filled > 0f)
             p.RoundedRect(new Vector2(left + filled / 2f, 0), new Vector2(filled + TrackHeight, TrackHeight),
                 TrackHeight / 2f, Palette.Secondary);

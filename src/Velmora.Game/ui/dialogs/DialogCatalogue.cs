@@ -21,11 +21,13 @@ public static class DialogCatalogue
 
     public static string TemplateKey(DialogType type) => KeyPrefix + type;
 
-    private static void Add(AddressabledDialogSetup setup, ContentLoader content, DialogType type, DialogTemplate template)
+    private static void Add(AddressabledDialogSetup setup, ContentLoader content, DialogType type,
+        DialogTemplate template)
     {
         var key = TemplateKey(type);
         content.RegisterTemplate(key, parent =>
-            template.Create(parent ?? throw new ArgumentNullException(nameof(parent), "A dialog needs its layer")).GameObject);
+            template.Create(parent ?? throw new ArgumentNullException(nameof(parent), "A dialog needs its layer"))
+                .GameObject);
         setup.Add(type, new DialogTemplate(template.DialogClass, parent =>
             content.Instantiate(key, parent).GetComponent<Dialog>()
             ?? throw new InvalidOperationException($"The template '{key}' built no dialog")));

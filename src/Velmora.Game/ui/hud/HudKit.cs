@@ -64,7 +64,8 @@ public static class HudKit
     }
 
     /// <summary>A drawing in the unit box, sized by the object's scale.</summary>
-    public static ShapeRenderer Picture(GameObject parent, string name, Vector2 at, float size, Action<Painter>? drawing)
+    public static ShapeRenderer Picture(GameObject parent, string name, Vector2 at, float size,
+        Action<Painter>? drawing)
     {
         var go = parent.AddChild(name);
         go.Transform.LocalPosition = at;

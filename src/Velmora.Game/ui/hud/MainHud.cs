@@ -72,7 +72,8 @@ public static class MainHud
         var collider = go.AddComponent<PointerTarget>();
         collider.Size = size;
         UpgradeLocationButton? button = null;
-        go.AddComponent<ShapeRenderer>().Drawing = p => ButtonArt.Draw(p, size, Palette.Primary, button?.IsHold == true);
+        go.AddComponent<ShapeRenderer>().Drawing = p =>
+            ButtonArt.Draw(p, size, Palette.Primary, button?.IsHold == true);
         var icon = Picture(go, "UpgradeCountryImage", new Vector2(-size.X / 2f + 52f, 6f), 78f, null);
         Picture(go, "Arrow", new Vector2(-size.X / 2f + 82f, -24f), 38f, HudArt.UpgradeArrow);
         Picture(go, "Coin", new Vector2(4f, 24f), 32f, IconArt.Coin);

@@ -100,7 +100,7 @@ public sealed class UpgradeCountryController : Component, IUpgradeCountryControl
 
     public void UpgradeCountry(LocationType location) => Upgrade(location, WindowPlacement);
 
-    /// <summary>The cheapest next upgrade among the opened locations that the player's money covers; NONE when there is none.</summary>
+    /// <summary>The cheapest next upgrade of an opened location that the money covers; NONE when there is none.</summary>
     public LocationType GetAvailableUpgrade()
     {
         if (!IsOpen(GameExtensionType.QUICK_UPGRADE))
@@ -138,7 +138,8 @@ public sealed class UpgradeCountryController : Component, IUpgradeCountryControl
     /// <summary>"Upgraded: Russia 4 lvl" with the level in green.</summary>
     public static string UpgradedMessage(Func<string, string> text, LocationType location, double level) =>
         text(UpgradeTexts.Upgraded) + ": " + text(UpgradeTexts.LocationPrefix + location)
-        + " <color=" + UpgradeTexts.LevelColor + ">" + TextUtils.FormatDouble(level) + text(UpgradeTexts.Level) + "</color>";
+        + " <color=" + UpgradeTexts.LevelColor + ">" + TextUtils.FormatDouble(level) + text(UpgradeTexts.Level)
+        + "</color>";
 
     private bool IsOpen(GameExtensionType type) => _extensions.GetGameExtensionState(type) == GameExtensionState.OPEN;
 

@@ -104,7 +104,8 @@ public sealed class UpgradeLocationButton : Component, IPointerDownHandler, IPoi
     private void OnExtensionChanged(Bundle bundle)
     {
         if (bundle.Get<GameExtensionType>(BundleKeys.GAME_EXTENSION) == GameExtensionType.QUICK_UPGRADE)
-            Collider.Enabled = bundle.Get<GameExtensionState>(BundleKeys.GAME_EXTENSION_STATE) == GameExtensionState.OPEN;
+            Collider.Enabled =
+                bundle.Get<GameExtensionState>(BundleKeys.GAME_EXTENSION_STATE) == GameExtensionState.OPEN;
     }
 
     private void Upgrade()
