@@ -86,7 +86,7 @@ public static class Program
     {
         // The window comes first: the game sizes its first layout from the screen.
         var placement = WindowPlacement.Recall(gameOptions.DataDirectory, gameOptions.Log, options.Width, options.Height,
-            sizeGiven: options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight);
+            options.SizeGiven);
         using var window = new WindowRunner(placement, gameOptions.AssetsDirectory, options.Screenshot, gameOptions.Log);
         using var audio = AudioDevice.Open(gameOptions.Log);
         var host = GameComposition.Start(gameOptions);

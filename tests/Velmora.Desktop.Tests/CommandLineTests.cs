@@ -26,8 +26,8 @@ public class CommandLineTests
         Assert.Null(result.Error);
         Assert.Equal(new LaunchOptions
         {
-            Seconds = 2.5, DataDir = "/tmp/d", AssetsDir = "/tmp/a", Width = 720, Height = 1280, Seed = 7,
-            Stats = true, Screenshot = "/tmp/s.png", Autoplay = true,
+            Seconds = 2.5, DataDir = "/tmp/d", AssetsDir = "/tmp/a", Width = 720, Height = 1280, SizeGiven = true,
+            Seed = 7, Stats = true, Screenshot = "/tmp/s.png", Autoplay = true,
         }, result.Options);
         Assert.True(CommandLine.Parse(["--headless", "--seconds=3600"]).Options!.Headless);
         Assert.True(CommandLine.Parse(["-h"]).Options!.Help);

@@ -122,7 +122,7 @@ public static class CommandLine
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             || w < min || h < min || w > max || h > max)
             throw new FormatException($"'{value}' is not WIDTHxHEIGHT with each side {min}..{max} pixels");
-        return options with { Width = w, Height = h };
+        return options with { Width = w, Height = h, SizeGiven = true };
     }
 
     private static string NonEmpty(string value) =>

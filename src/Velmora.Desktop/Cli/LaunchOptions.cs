@@ -16,6 +16,9 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The size was asked for, so it wins over the size the last run left.</summary>
+    public bool SizeGiven { get; init; }
     public ulong? Seed { get; init; }
     public bool Autoplay { get; init; }
     public bool Stats { get; init; }
