@@ -41,9 +41,6 @@ public sealed class CountryComponents : Component
     /// <summary>Builds the cloud cover under the given parent (its content reference).</summary>
     public Func<GameObject, CloudBarrier>? CloudPrefab { get; set; }
 
-    /// <summary>The graphics live under this object; the location's own by default.</summary>
-    public GameObject? GraphicsParent { get; set; }
-
     public CloudBarrier? Clouds => _clouds;
 
     public GameObject? Graphics => _graphics;
@@ -102,12 +99,6 @@ public sealed class CountryComponents : Component
 
     public void SetCountryMessage(string message, float delay) => CountryMessage?.Show(message, delay);
 
-    public CountryPack? GetCountryPack() => CountryPackReference;
-
-    public GameObject? GetUpgradeEffectController() => UpgradeEffect;
-
-    public GameObject? GetCountryInfoController() => CountryInfoHolder;
-
     private void ShowGraphics()
     {
         if (_graphics is not null)
@@ -118,7 +109,7 @@ public sealed class CountryComponents : Component
 
         if (CountryPrefab is not null)
         {
-            _graphics = CountryPrefab(GraphicsParent ?? GameObject);
+            _graphics = CountryPrefab(GameObject);
         }
     }
 

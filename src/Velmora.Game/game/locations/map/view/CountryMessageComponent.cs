@@ -21,8 +21,6 @@ public sealed class CountryMessageComponent : Component
 
     public string Message { get; private set; } = "";
 
-    public bool Showing => _elapsed >= 0;
-
     public void Show(string message, float delay)
     {
         Message = message;
