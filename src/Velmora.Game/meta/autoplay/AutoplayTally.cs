@@ -13,6 +13,7 @@ public enum AutoplayAction
     StoreTurn,
     DialogClosed,
     Zoom,
+    Pan,
 }
 
 /// <summary>How often the soak-test player did each thing: what it tried, not what the game granted.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bucket;
+using CodeBase.Infrastructure.Art;
 using Velmora.Engine;
 
 namespace CodeBase.Infrastructure.Autoplay;
@@ -83,11 +84,11 @@ public sealed class Autoplayer
         _dialogSeen = 0;
 
         if (FindBoard(IsOpenWord) is { } ready)
-            return Tapped(ready, AutoplayAction.Opening);
+            return TapOnMap(ready, AutoplayAction.Opening);
         if (FindBoard(CanAfford) is { } affordable)
-            return Tapped(affordable, AutoplayAction.Purchase);
+            return TapOnMap(affordable, AutoplayAction.Purchase);
         if (s.Tickets >= 1 && FindBoard(IsCountdown) is { } waiting)
-            return Tapped(waiting, AutoplayAction.Boost);
+            return TapOnMap(waiting, AutoplayAction.Boost);
         if (s.Upgrade is { } upgrade && _time - _lastUpgrade >= UpgradeEverySeconds)
         {
             _lastUpgrade = _time;
@@ -160,23 +161,37 @@ public sealed class Autoplayer
         Tally.Add(AutoplayAction.Zoom);
     }
 
-    private Vector2? FindBoard(Func<string, bool> wanted)
+    private SeenBoard? FindBoard(Func<SeenBoard, bool> wanted)
     {
         foreach (var board in _sight.Boards)
         {
-            if (wanted(board.Text))
-                return board.At;
+            if (wanted(board))
+                return board;
         }
         return null;
     }
 
-    private bool IsOpenWord(string text) => text == _host.Context.Localization.Get(OpenLocationButton.OpenTextKey);
+    // A board under the top bar or the store is dragged into view first, as a player pans the map to reach it.
+    private Gesture TapOnMap(SeenBoard board, AutoplayAction action)
+    {
+        if (!_sight.Covered(board.At))
+            return Tapped(board.At, action);
+        Tally.Add(AutoplayAction.Pan);
+        var screen = _host.Context.Screen;
+        var middle = new Vector2(screen.Width / 2f, screen.Height * 0.45f);
+        var from = middle - (middle - board.At) * 0.5f;
+        return Gesture.Drag(from, from + (middle - board.At), holdSeconds: 0.05f, slideSeconds: 0.3f);
+    }
 
-    private bool CanAfford(string text) =>
-        text == _host.Context.Localization.Get(OpenLocationButton.FreeTextKey)
-        || (MoneyText.TryParse(text, out var price) && _sight.Money >= price);
+    private bool IsOpenWord(SeenBoard board) =>
+        board.Text == _host.Context.Localization.Get(OpenLocationButton.OpenTextKey);
 
-    private static bool IsCountdown(string text) => text.Contains(':', StringComparison.Ordinal);
+    // The counter rounds; a price it seems to cover may still be written in red, the board's "not yet".
+    private bool CanAfford(SeenBoard board) =>
+        board.Text == _host.Context.Localization.Get(OpenLocationButton.FreeTextKey)
+        || (MoneyText.TryParse(board.Text, out var price) && _sight.Money >= price && board.Color != Palette.CanNotPurchase);
+
+    private static bool IsCountdown(SeenBoard board) => board.Text.Contains(':', StringComparison.Ordinal);
 
     private Gesture Tapped(Vector2 at, AutoplayAction action)
     {

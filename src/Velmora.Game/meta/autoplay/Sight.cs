@@ -12,8 +12,8 @@ using Velmora.Engine.Scenes;
 
 namespace CodeBase.Infrastructure.Autoplay;
 
-/// <summary>A purchase board as seen: where it stands and the line written on it.</summary>
-public readonly record struct SeenBoard(Vector2 At, string Text);
+/// <summary>A purchase board as seen: where it stands, and the line written on it in its colour.</summary>
+public readonly record struct SeenBoard(Vector2 At, string Text, Rgba Color);
 
 /// <summary>A souvenir in the store as seen: where it sits, its price label and a fingerprint of its look.</summary>
 public readonly record struct SeenItem(Vector2 At, string Price, int Look);
@@ -47,6 +47,19 @@ public sealed class Sight
 
     public List<SeenBoard> Boards { get; } = [];
 
+    /// <summary>The lowest line of the top bar, from its counters; the map above it is hidden.</summary>
+    public float TopBarBottom { get; private set; }
+
+    /// <summary>
+    /// A map point under the top bar or the store panel: a tap there lands on the interface, not the map.
+    /// </summary>
+    public bool Covered(Vector2 at) => at.Y < TopBarBottom || (Handle is { } handle && at.Y > handle.Y - HandleClearance);
+
+    private const float HandleClearance = 40f;
+
+    // The bar reaches about a counter's text height below the counters' middle line.
+    private const float TopBarDepth = 1.2f;
+
     public List<SeenItem> Items { get; } = [];
 
     public void Read(DrawList list, EngineContext engine)
@@ -79,6 +92,7 @@ public sealed class Sight
     {
         Money = Tickets = null;
         Consent = Upgrade = Handle = null;
+        TopBarBottom = 0;
         Advert = Dialog = false;
         Boards.Clear();
         Items.Clear();
@@ -89,9 +103,12 @@ public sealed class Sight
     {
         var text = command.Text ?? "";
         if (drawn.Parent?.GetComponent<OpenLocationButton>() is { } board)
-            Boards.Add(new SeenBoard(ScreenPoint(board.GameObject), text));
+            Boards.Add(new SeenBoard(ScreenPoint(board.GameObject), text, command.Color));
         else if (drawn.GetComponent<Counter>() is { } counter)
+        {
             SeeCounter(counter.CounterType, text);
+            TopBarBottom = Math.Max(TopBarBottom, command.A.Y + command.Thickness * TopBarDepth);
+        }
         else if (drawn.Parent is { Name: ConsentPanel.AcceptButtonName } accept && Above<ConsentPanel>(accept) is not null)
             Consent = ScreenPoint(accept);
         else if (Above<UpgradeLocationButton>(drawn) is { } upgrade)
