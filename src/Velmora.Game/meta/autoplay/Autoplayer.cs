@@ -107,7 +107,8 @@ public sealed class Autoplayer
             _lastStoreTurn = _time;
             return Tapped(handle, AutoplayAction.StoreTurn);
         }
-        if (s.Boards.Count == 0)
+        // The map is there once its top bar is; before that there is nothing to look for.
+        if (s.Boards.Count == 0 && s.Money is not null)
             Explore();
         return null;
     }
