@@ -11,7 +11,8 @@ namespace CodeBase.Infrastructure.Store;
 /// </summary>
 public static class StoreWiring
 {
-    public static Func<bool> IsVip { get; set; } = () => false;
+    /// <summary>The VIP purchase is owned; follows the souvenir production's answer, wired once for both.</summary>
+    public static Func<bool> IsVip { get; set; } = ProductionIsVip;
 
     public static Func<bool> HasExtraLine { get; set; } = () => false;
 
@@ -26,6 +27,8 @@ public static class StoreWiring
 
     /// <summary>Runs the interstitial chance that follows every merge.</summary>
     public static Action AfterMerge { get; set; } = () => { };
+
+    private static bool ProductionIsVip() => SouvenirProduction.IsVip();
 
     private static bool MergeIsOpen() =>
         LinkHandler.Has<IUpgradeCountryController>() && LinkHandler.UpgradeCountryController.CanMerge();
@@ -44,7 +47,7 @@ public static class StoreWiring
 
     public static void Reset()
     {
-        IsVip = () => false;
+        IsVip = ProductionIsVip;
         HasExtraLine = () => false;
         CanMerge = MergeIsOpen;
         LockCamera = LockMapCamera;
