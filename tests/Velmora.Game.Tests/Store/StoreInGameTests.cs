@@ -62,4 +62,36 @@ public sealed class StoreInGameTests : IDisposable
 
         Assert.Equal(0, LinkHandler.ApplicationDialogContainer.OpenCount);
     }
+
+    [Fact]
+    public void Two_equal_souvenirs_dragged_together_merge_and_pay_a_tenth_of_the_new_price()
+    {
+        ServiceProvider.IGameExtensionManager.SetStateForGameExtension(GameExtensionType.MERGE, GameExtensionState.OPEN);
+        MergeUtils.SetAllowedMergeLevel(5);
+        var store = LinkHandler.DownStore;
+        var lifted = store.CreateItemImmediately(LocationPrizeType.RUSSIA_1, SellingType.Anyway);
+        // Straight after the boot, before the store's first frame: its slots are there already.
+        var target = store.CreateItemImmediately(LocationPrizeType.RUSSIA_1, SellingType.Anyway);
+        Assert.False(lifted.State.Discount);
+        _game.Step(0.5);
+        var from = _game.ScreenPosition(lifted.GameObject.GetComponent<Velmora.Engine.Input.PointerTarget>()!);
+        var to = _game.ScreenPosition(target.GameObject.GetComponent<Velmora.Engine.Input.PointerTarget>()!);
+
+        _game.Engine.Input.PointerDown(from);
+        _game.Step(0.2);
+        Assert.True(lifted.ItemHightlighted);
+        for (var i = 1; i <= 6; i++)
+        {
+            _game.Engine.Input.PointerMove(System.Numerics.Vector2.Lerp(from, to, i / 6f));
+            _game.Step(0.03);
+        }
+        Assert.True(target.Resonating);
+        _game.Engine.Input.PointerUp(to);
+        _game.Step(2.5);
+
+        Assert.Equal([target], store.GetEnabledItems());
+        Assert.Equal(1, target.GetMergedLevel());
+        Assert.Equal(target.GetPrice() / 10, ServiceProvider.ICounterManager.GetCounterValue(CounterType.MONEY), 6);
+        Assert.True(LinkHandler.CameraTransitionController.InteractableState());
+    }
 }

@@ -43,13 +43,14 @@ public sealed partial class DownStore : Component
         _slots = new StoreSlots(Callbacks, PushOut);
         _slots.Changed += LayOut;
         _pause = new ProductionPauseSwitch(Callbacks);
+        // The slots exist from the first moment: a porter or the tutorial may ask for one before Start.
+        var extraLine = StoreWiring.HasExtraLine();
+        Parts.BlockAdditionalBar.GameObject.SetActive(!extraLine);
+        _slots.Build(extraLine ? StoreSlots.ExtraLineCapacity : StoreSlots.BaseCapacity);
     }
 
     public override void Start()
     {
-        var extraLine = StoreWiring.HasExtraLine();
-        Parts.BlockAdditionalBar.GameObject.SetActive(!extraLine);
-        _slots.Build(extraLine ? StoreSlots.ExtraLineCapacity : StoreSlots.BaseCapacity);
         Parts.ShowHideStore.OnSwipedUp += OnSwipedUp;
         Parts.ShowHideStore.OnSwipedDown += OnSwipedDown;
         Parts.AllSellButton.Clicked += AllSell;

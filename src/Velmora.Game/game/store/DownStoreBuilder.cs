@@ -82,9 +82,11 @@ public static class DownStoreBuilder
         parts.ProductionParent.SortingOrder = 1;
         parts.MovableParent.SortingOrder = 2;
 
-        var store = root.AddComponent<DownStore>();
-        store.Parts = parts;
-        WireEconomy(store, canvas);
+        var store = root.AddComponent<DownStore>(s =>
+        {
+            s.Parts = parts;
+            WireEconomy(s, canvas);
+        });
 
         slots.AddComponent<ShapeRenderer>().Drawing = p =>
         {
@@ -94,7 +96,7 @@ public static class DownStoreBuilder
                 p.Inset(DownStoreLayout.SlotPosition(i), SlotSize, positions[i].Created ? OccupiedSlot : EmptySlot);
             }
         };
-        root.AddComponent<MergeHelperComponent>().Store = store;
+        root.AddComponent<MergeHelperComponent>(h => h.Store = store);
         return store;
     }
 
