@@ -140,6 +140,26 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void Game_time_stands_still_while_the_window_is_away()
+    {
+        using var game = DesktopProcess.Start([.. Common, "--seconds", "3", "--stats"]);
+        using var screen = new XScreen();
+        for (var i = 0; i < 300 && screen.FindWindow("Velmora") is null && !game.HasExited; i++)
+            Thread.Sleep(100);
+        Thread.Sleep(500);
+
+        Assert.True(screen.Hide("Velmora"));
+        Thread.Sleep(2500);
+        Assert.True(screen.Show("Velmora"));
+        var result = game.WaitForExit();
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var stats = JsonDocument.Parse(result.Stdout).RootElement;
+        var away = stats.GetProperty("wallSeconds").GetDouble() - stats.GetProperty("gameSeconds").GetDouble();
+        Assert.True(away >= 1.5, $"the game played on while away: {stats}");
+    }
+
+    [Fact]
     public void Window_run_quits_cleanly_and_writes_the_last_frame()
     {
         var shot = Path.Combine(_dir, "shots", "last.png");

@@ -14,6 +14,7 @@ internal sealed partial class XScreen : IDisposable
     private const int ZPixmap = 2;
     private const ulong AllPlanes = ulong.MaxValue;
     private const uint LeftButton = 1;
+    private const int RevertToParent = 2;
 
     private readonly nint _display;
 
@@ -42,6 +43,28 @@ internal sealed partial class XScreen : IDisposable
         if (window == 0)
             return false;
         XResizeWindow(_display, window, (uint)width, (uint)height);
+        XSync(_display, 0);
+        return true;
+    }
+
+    /// <summary>Takes the titled window off the screen, as minimising does; false while it does not exist.</summary>
+    public bool Hide(string title) => OnWindow(title, w => XUnmapWindow(_display, w));
+
+    /// <summary>Puts the titled window back and gives it the keyboard focus, as clicking on it would.</summary>
+    public bool Show(string title) => OnWindow(title, w =>
+    {
+        XMapRaised(_display, w);
+        XSync(_display, 0);
+        Thread.Sleep(200);
+        XSetInputFocus(_display, w, RevertToParent, 0);
+    });
+
+    private bool OnWindow(string title, Action<nuint> action)
+    {
+        var window = Find(XDefaultRootWindow(_display), title);
+        if (window == 0)
+            return false;
+        action(window);
         XSync(_display, 0);
         return true;
     }
@@ -154,6 +177,15 @@ internal sealed partial class XScreen : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XDestroyImage(nint image);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XUnmapWindow(nint display, nuint window);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XMapRaised(nint display, nuint window);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSetInputFocus(nint display, nuint window, int revertTo, nuint time);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XResizeWindow(nint display, nuint window, uint width, uint height);
