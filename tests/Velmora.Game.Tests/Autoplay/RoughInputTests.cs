@@ -103,6 +103,7 @@ public sealed class RoughInputTests
     private sealed class RoughHands(GameHarness game, Random random)
     {
         private readonly Sight _sight = new();
+        private readonly List<Vector2> _boardsSeen = [];
         private bool _holding;
 
         public int Moves { get; private set; }
@@ -115,10 +116,13 @@ public sealed class RoughInputTests
             game.Host.BuildDrawList();
             _sight.Read(game.Host.DrawList, game.Engine);
             var input = game.Engine.Input;
+            foreach (var board in _sight.Boards.Where(b => !_boardsSeen.Contains(b.At)))
+                _boardsSeen.Add(board.At);
             switch (random.Next(6))
             {
                 case 0:
-                    Burst(Pick(_sight.Boards.Select(b => b.At)));
+                    // Boards as they stand, and where boards stood: an opened one's clouds may still be blowing away.
+                    Burst(Pick(random.Next(2) == 0 ? _sight.Boards.Select(b => b.At) : _boardsSeen));
                     break;
                 case 1:
                     Burst(Pick(_sight.Items.Select(i => i.At)));
