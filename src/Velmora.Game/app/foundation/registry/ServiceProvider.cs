@@ -1,6 +1,7 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 using CodeBase.ApplicationLibrary.Fly;
+using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Monetisation;
 using Microsoft.Extensions.DependencyInjection;
@@ -27,8 +28,7 @@ public sealed class ServiceProvider
 
     public static IDelayedCallbackManager IDelayedCallbackManager => Slot<IDelayedCallbackManager>.Value;
 
-    public static Economy.IGameExtensionController IGameExtensionController =>
-        Slot<Economy.IGameExtensionController>.Value;
+    public static IGameExtensionController IGameExtensionController => Slot<IGameExtensionController>.Value;
 
     public static SavingHelper SavingHelper => Slot<SavingHelper>.Value;
 
@@ -40,15 +40,15 @@ public sealed class ServiceProvider
 
     public static IFactoryManager IFactoryManager => Slot<IFactoryManager>.Value;
 
-    public static Economy.BalanceConfig BalanceConfig => Slot<Economy.BalanceConfig>.Value;
+    public static BalanceConfig BalanceConfig => Slot<BalanceConfig>.Value;
 
     public static AdvertisingManager AdvertisingManager => Slot<AdvertisingManager>.Value;
 
     public static ILocationPrizeItemManager ILocationPrizeItemManager => Slot<ILocationPrizeItemManager>.Value;
 
-    public static Economy.IGameExtensionManager IGameExtensionManager => Slot<Economy.IGameExtensionManager>.Value;
+    public static IGameExtensionManager IGameExtensionManager => Slot<IGameExtensionManager>.Value;
 
-    public static Economy.ICounterManager ICounterManager => Slot<Economy.ICounterManager>.Value;
+    public static ICounterManager ICounterManager => Slot<ICounterManager>.Value;
 
     public static ICountryManager ICountryManager => Slot<ICountryManager>.Value;
 
@@ -58,17 +58,17 @@ public sealed class ServiceProvider
     {
         var container = ProjectContext.Container;
         Catch<IDelayedCallbackManager>(container);
-        Catch<Economy.IGameExtensionController>(container);
+        Catch<IGameExtensionController>(container);
         Catch<SavingHelper>(container);
         Catch<IDataService>(container);
         Catch<AnimationSource>(container);
         Catch<ICoroutineManager>(container);
         Catch<IFactoryManager>(container);
-        Catch<Economy.BalanceConfig>(container);
+        Catch<BalanceConfig>(container);
         Catch<AdvertisingManager>(container);
         Catch<ILocationPrizeItemManager>(container);
-        Catch<Economy.IGameExtensionManager>(container);
-        Catch<Economy.ICounterManager>(container);
+        Catch<IGameExtensionManager>(container);
+        Catch<ICounterManager>(container);
         Catch<ICountryManager>(container);
     }
 
