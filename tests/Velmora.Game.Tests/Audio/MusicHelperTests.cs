@@ -126,6 +126,18 @@ public sealed class MusicHelperTests : IDisposable
     }
 
     [Fact]
+    public void A_service_left_running_by_another_game_gives_way_to_the_new_one()
+    {
+        var otherGame = new SceneFixture();
+        var fresh = AudioInstaller.Build(otherGame.Host.Context.Scenes.Persistent, new AssetsSource(AssetsPath()));
+        otherGame.Run(0.02);
+
+        Assert.Same(fresh, MusicHelper.Instance);
+        Assert.False(fresh.GameObject.IsDestroyed);
+        Assert.Equal(MusicHelper.PoolSize, fresh.Sources.Count);
+    }
+
+    [Fact]
     public void Every_cue_has_a_distinct_clip()
     {
         var clips = Enum.GetValues<MusicType>().Where(c => c != MusicType.NONE)

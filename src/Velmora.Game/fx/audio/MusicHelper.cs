@@ -33,7 +33,8 @@ public sealed class MusicHelper : Component
 
     public override void Awake()
     {
-        if (Instance != null && Instance != this && !Instance.GameObject.IsDestroyed)
+        // A copy left by another game in this process (tests boot many) is stale, not a rival.
+        if (Instance is { } other && other != this && !other.GameObject.IsDestroyed && other.GameObject.Scene?.Engine == Engine)
         {
             GameObject.Destroy();
             return;
