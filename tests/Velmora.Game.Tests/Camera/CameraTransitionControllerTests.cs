@@ -221,8 +221,8 @@ public sealed class CameraTransitionControllerTests : IDisposable
     {
     }
 
-    [Fact]
-    public void The_map_holds_still_while_any_dialog_is_open()
+    /// <summary>A scene with a dialog container and a map camera, not yet run.</summary>
+    private static (SceneFixture, ApplicationDialogContainer, CameraTransitionController) DialogScene()
     {
         Messenger.Reset();
         var fixture = new SceneFixture();
@@ -232,10 +232,31 @@ public sealed class CameraTransitionControllerTests : IDisposable
         dialogs.Setup.Add(DialogType.CHEST_DIALOG, DialogTemplate.Of<ChestDialog>());
         var camera = fixture.Scene.CreateObject("Main Camera");
         camera.AddComponent<EngineCamera>();
-        var controller = camera.AddComponent<CameraTransitionController>();
+        return (fixture, dialogs, camera.AddComponent<CameraTransitionController>());
+    }
+
+    [Fact]
+    public void The_map_holds_still_while_any_dialog_is_open()
+    {
+        var (fixture, dialogs, controller) = DialogScene();
         fixture.Run(CameraTransitionController.StartDelaySeconds + 0.1);
 
         var dialog = dialogs.ShowDialog(DialogType.CHEST_DIALOG)!;
+        Assert.False(controller.InteractableState());
+
+        dialog.Hide();
+        Assert.True(controller.InteractableState());
+        Messenger.Reset();
+    }
+
+    [Fact]
+    public void A_dialog_opened_during_the_entrance_keeps_the_map_still_after_it()
+    {
+        var (fixture, dialogs, controller) = DialogScene();
+        fixture.Run(0.5);
+
+        var dialog = dialogs.ShowDialog(DialogType.CHEST_DIALOG)!;
+        fixture.Run(CameraTransitionController.StartDelaySeconds);
         Assert.False(controller.InteractableState());
 
         dialog.Hide();

@@ -31,6 +31,7 @@ public sealed class CameraTransitionController : Component, IBeginDragHandler, I
     private Tween? _moveTween;
     private PointerTarget? _area;
     private DialogsContainer? _dialogs;
+    private EngineCamera? _camera;
     private bool _dragging;
 
     /// <summary>Disabled with the controls: while it is off nothing on the map under it reacts either.</summary>
@@ -39,7 +40,9 @@ public sealed class CameraTransitionController : Component, IBeginDragHandler, I
     /// <summary>Closes the scene-transition overlay once the map is ready (set by the scene that owns it).</summary>
     public Action? transit { get; set; }
 
-    public EngineCamera Camera { get; private set; } = null!;
+    /// <summary>The camera on this object; input may reach the controller before its Start, so it is found on first use.</summary>
+    public EngineCamera Camera => _camera ??= GameObject.GetComponent<EngineCamera>()
+        ?? throw new InvalidOperationException($"'{GameObject.Name}' has no camera");
 
     /// <summary>How fast the camera eases to the pan target, per second.</summary>
     public float CameraSpeed { get; set; } = 10f;
@@ -63,7 +66,8 @@ public sealed class CameraTransitionController : Component, IBeginDragHandler, I
 
     public float PositionY { get; private set; }
 
-    public bool Interactable { get; private set; } = true;
+    /// <summary>Off until the scene's entrance is over (see <see cref="Start"/>), then as the callers set it.</summary>
+    public bool Interactable { get; private set; }
 
     public override void Awake() => LinkHandler.CameraTransitionController = this;
 
@@ -77,19 +81,18 @@ public sealed class CameraTransitionController : Component, IBeginDragHandler, I
 
     public override void Start()
     {
-        Camera = GameObject.GetComponent<EngineCamera>()
-            ?? throw new InvalidOperationException($"'{GameObject.Name}' has no camera");
         BreakPosition();
         // The map holds still under any open dialog.
         _dialogs = GameObject.Scene!.FindComponent<DialogsContainer>();
         _dialogs?.AddCountChangeListener(OnDialogCountChanged);
         // Control waits for the scene's entrance to finish.
-        Interactable = false;
         Engine.Tweens.DelayedCall(StartDelaySeconds, () =>
         {
             CullingMaskController.LayerCullingShow(Camera, MainGraphicLayer);
             transit?.Invoke();
-            Interactable = true;
+            // A dialog that opened during the entrance (offline income, say) keeps the map still.
+            if (_dialogs is not { OpenCount: > 0 })
+                OpenInteractable();
         }).SetTarget(this);
     }
 
@@ -167,10 +170,9 @@ public sealed class CameraTransitionController : Component, IBeginDragHandler, I
         });
     }
 
-    // Input can arrive on the scene's first frame, before Start has found the camera: it waits for control.
     public void OnBeginDrag(PointerEventData data)
     {
-        if (!Interactable || Camera == null || IsUpgradeButton(data.PressTarget))
+        if (!Interactable || IsUpgradeButton(data.PressTarget))
             return;
         _dragging = true;
         StartPosition = Camera.ScreenToWorld(data.PressPosition);
@@ -180,7 +182,7 @@ public sealed class CameraTransitionController : Component, IBeginDragHandler, I
 
     public void OnScroll(PointerEventData data)
     {
-        if (!Interactable || Camera == null || IsOverUpgradeButton(data.ScreenPosition))
+        if (!Interactable || IsOverUpgradeButton(data.ScreenPosition))
             return;
         // A step away from the player closes in, as spreading two fingers does.
         var size = Camera.OrthographicSize * MathF.Pow(WheelStepZoom, -data.ScrollDelta);
@@ -189,7 +191,7 @@ public sealed class CameraTransitionController : Component, IBeginDragHandler, I
 
     public override void LateUpdate(float dt)
     {
-        if (!Interactable || Camera == null)
+        if (!Interactable)
             return;
         var input = Engine.Input;
         var position = Transform.LocalPosition;
