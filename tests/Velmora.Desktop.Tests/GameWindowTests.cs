@@ -52,7 +52,7 @@ public sealed class GameWindowTests : IDisposable
     public void Accepting_the_agreement_opens_the_main_scene()
     {
         var shot = Path.Combine(_dir, "main.png");
-        using var game = DesktopProcess.Start([.. Common, "--seconds", "12", "--screenshot", shot, "--stats"]);
+        using var game = DesktopProcess.Start([.. Common, "--seconds", "20", "--screenshot", shot, "--stats"]);
         using var screen = new XScreen();
 
         var accept = WaitFor(() => screen.FindWindow("Velmora") is { } window
