@@ -11,6 +11,7 @@ public sealed class DrawListRenderer : IDisposable
     private readonly Utf8Cache _texts = new();
     private readonly SpriteCache _sprites = new();
     private Letterbox _area;
+    private bool _premultiplied;
 
     public DrawListRenderer(FontSet fonts) => _fonts = fonts;
 
@@ -21,10 +22,27 @@ public sealed class DrawListRenderer : IDisposable
         var origin = area.Origin;
         var screen = new Vector2(area.Width, area.Height);
         foreach (ref readonly var command in list.Commands)
+        {
             // The map spreads far beyond the view; what lies off screen costs nothing.
-            if (IsOnScreen(command, screen))
-                Draw(command, origin);
+            if (!IsOnScreen(command, screen))
+                continue;
+            // Sprites hold premultiplied colour; a run of them shares one blend switch.
+            SetPremultiplied(command.Kind == DrawKind.Sprite);
+            Draw(command, origin);
+        }
+        SetPremultiplied(false);
         Raylib.EndScissorMode();
+    }
+
+    private void SetPremultiplied(bool on)
+    {
+        if (on == _premultiplied)
+            return;
+        _premultiplied = on;
+        if (on)
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        else
+            Raylib.EndBlendMode();
     }
 
     public void Dispose() => _sprites.Dispose();
@@ -116,13 +134,13 @@ public sealed class DrawListRenderer : IDisposable
             Raylib.EndScissorMode();
             texture = _sprites.Paint(c.Sprite!, c.Size, PaintInto);
             Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
+            // Painting ends in the default blend; the run of sprites goes on premultiplied.
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         }
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var size = Vector2.Abs(c.Size);
         var premultiplied = new Color(tint.R * tint.A / 255, tint.G * tint.A / 255, tint.B * tint.A / 255, (int)tint.A);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, -c.StartAngle, premultiplied);
-        Raylib.EndBlendMode();
     }
 
     private void PaintInto(DrawList list)
