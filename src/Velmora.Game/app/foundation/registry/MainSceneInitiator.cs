@@ -1,4 +1,5 @@
 using Bucket;
+using CodeBase.Infrastructure.Tutorial;
 using Velmora.Engine.Scenes;
 
 namespace CodeBase.Infrastructure;
@@ -7,6 +8,7 @@ namespace CodeBase.Infrastructure;
 public sealed class MainSceneInitiator : Component
 {
     private CountriesController? _countriesController;
+    private CoreLoopUnlocks? _unlocks;
 
     public CountriesController CountriesController
     {
@@ -16,6 +18,12 @@ public sealed class MainSceneInitiator : Component
 
     public override void Start() => InitComponents();
 
-    public void InitComponents() =>
+    public override void OnDestroy() => _unlocks?.Dispose();
+
+    public void InitComponents()
+    {
         CountriesController.Init(ServiceProvider.ICountryManager, ServiceProvider.BalanceConfig);
+        // In the tutorial's place until it is written: the loop's features open at its milestones.
+        _unlocks = new CoreLoopUnlocks(ServiceProvider.IGameExtensionManager, ServiceProvider.ICountryManager);
+    }
 }

@@ -1,0 +1,60 @@
+using CodeBase.ApplicationLibrary;
+using CodeBase.Infrastructure.Economy;
+using CodeBase.Infrastructure.Locations;
+using CodeBase.Infrastructure.Store;
+
+namespace CodeBase.Infrastructure.Tutorial;
+
+/// <summary>
+/// Opens the core loop's features at the moments the tutorial would: merging once the second location opens,
+/// then the quick upgrade and the speed-up after the first merge. Until the guided tutorial exists, this is
+/// what lets a player reach merging at all; it checks a saved game at start too, so no save is left behind.
+/// </summary>
+public sealed class CoreLoopUnlocks : IDisposable
+{
+    /// <summary>The merge level the tutorial allows when it teaches merging.</summary>
+    public const long TaughtMergeLevel = 5;
+
+    private const int LocationsBeforeMerging = 2;
+
+    private readonly IGameExtensionManager _extensions;
+    private readonly ICountryManager _countries;
+
+    public CoreLoopUnlocks(IGameExtensionManager extensions, ICountryManager countries)
+    {
+        _extensions = extensions;
+        _countries = countries;
+        Messenger.AddListener(MessengerKeys.LOCATION_COUNT_CHANGED, Review);
+        Messenger.AddListener(MessengerKeys.MERGED_SOUVENIR, Review);
+        Review();
+    }
+
+    public void Dispose()
+    {
+        Messenger.RemoveListener(MessengerKeys.LOCATION_COUNT_CHANGED, Review);
+        Messenger.RemoveListener(MessengerKeys.MERGED_SOUVENIR, Review);
+    }
+
+    private void Review()
+    {
+        if (_countries.GetActiveLocationsCount() >= LocationsBeforeMerging && !IsOpen(GameExtensionType.MERGE))
+        {
+            if (MergeUtils.GetAllowedMergeLevel() < TaughtMergeLevel)
+                MergeUtils.SetAllowedMergeLevel(TaughtMergeLevel);
+            Open(GameExtensionType.MERGE);
+        }
+        if (MergeUtils.GetMergeCount() > 0)
+        {
+            Open(GameExtensionType.QUICK_UPGRADE);
+            Open(GameExtensionType.SPEED_UP);
+        }
+    }
+
+    private bool IsOpen(GameExtensionType type) => _extensions.GetGameExtensionState(type) == GameExtensionState.OPEN;
+
+    private void Open(GameExtensionType type)
+    {
+        if (!IsOpen(type))
+            _extensions.SetStateForGameExtension(type, GameExtensionState.OPEN);
+    }
+}

@@ -1,0 +1,43 @@
+using CodeBase.ApplicationLibrary;
+using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Economy;
+using CodeBase.Infrastructure.Locations;
+using CodeBase.Infrastructure.Store;
+using CodeBase.Infrastructure.Tutorial;
+using Velmora.Game.Tests.Harness;
+
+namespace Velmora.Game.Tests.Tutorial;
+
+// Guards that a player reaches merging and the quick upgrade without the guided tutorial, and keeps them.
+public sealed class CoreLoopUnlocksTests
+{
+    [Fact]
+    public void Merging_opens_with_the_second_location_and_the_quick_upgrade_after_the_first_merge()
+    {
+        using var game = GameHarness.Boot();
+        game.Step(0.1);
+        var extensions = ServiceProvider.IGameExtensionManager;
+        var countries = ServiceProvider.ICountryManager;
+        GameExtensionState State(GameExtensionType t) => extensions.GetGameExtensionState(t);
+
+        foreach (var location in new[] { LocationType.POMPEI, LocationType.MAIN })
+        {
+            if (countries.GetCountryState(location) == CountryState.PURCHASED)
+                continue;
+            Assert.NotEqual(GameExtensionState.OPEN, State(GameExtensionType.MERGE));
+            countries.PurchaseLocation(location);
+            countries.OpenLocation(location);
+        }
+        Assert.Equal(GameExtensionState.OPEN, State(GameExtensionType.MERGE));
+        Assert.Equal(CoreLoopUnlocks.TaughtMergeLevel, MergeUtils.GetAllowedMergeLevel());
+        Assert.NotEqual(GameExtensionState.OPEN, State(GameExtensionType.QUICK_UPGRADE));
+
+        MergeUtils.AppendMergeCount(1);
+        Messenger.Broadcast(MessengerKeys.MERGED_SOUVENIR, new Bundle());
+        Assert.Equal(GameExtensionState.OPEN, State(GameExtensionType.QUICK_UPGRADE));
+        Assert.Equal(GameExtensionState.OPEN, State(GameExtensionType.SPEED_UP));
+
+        using var again = game.Relaunch();
+        Assert.Equal(GameExtensionState.OPEN, ServiceProvider.IGameExtensionManager.GetGameExtensionState(GameExtensionType.MERGE));
+    }
+}
