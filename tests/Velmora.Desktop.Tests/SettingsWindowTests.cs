@@ -1,9 +1,13 @@
+using System.Numerics;
+using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Boot;
 using CodeBase.Infrastructure.Hud;
+using CodeBase.Infrastructure.Settings;
 using Raylib_cs;
 using Velmora.Desktop.Cli;
 using Velmora.Engine;
 using Velmora.Engine.Preferences;
+using Velmora.Engine.Rendering;
 
 namespace Velmora.Desktop.Tests;
 
@@ -30,18 +34,16 @@ public sealed class SettingsWindowTests : IDisposable
         new PreferenceStore(data, new MemoryLog()).SetInt(LocalVantorSdk.AcceptedKey, 1);
         var shot = Path.Combine(_dir, "settings.png");
         using var game = DesktopProcess.Start(
-            ["--data-dir", data, "--seconds", "16", "--size", $"{Width}x{Height}", "--screenshot", shot]);
-        using var pointer = new XScreen();
-
-        WaitForWindow(pointer, game);
-        // The boot and the map's entrance take a few seconds; the window is placed on the screen meanwhile.
-        Thread.Sleep(TimeSpan.FromSeconds(10));
-        var window = WaitForWindow(pointer, game);
-        // The gear sits at the right end of the top bar.
+            ["--data-dir", data, "--seconds", "30", "--size", $"{Width}x{Height}", "--screenshot", shot]);
+        using var screen = new XScreen();
         var scale = Width / 720f;
-        var gearX = (int)((360f + 360f - 14f - MainHud.SettingsButtonSize / 2f) * scale);
-        var gearY = (int)(MainLocationScene.TopBarHeight / 2f * scale);
-        pointer.Click(window.X + gearX, window.Y + gearY);
+        var gear = new Vector2(360f + 360f - 14f - MainHud.SettingsButtonSize / 2f, MainLocationScene.TopBarHeight / 2f)
+            * scale;
+        var band = new Vector2(Width / 5f, Height * 0.15f);
+
+        // The gear shows in its own blue once the boot and the map's entrance no longer cover it.
+        screen.Click(WaitFor(() => Probe(screen, Palette.Secondary, gear, 24), game));
+        WaitFor(() => Probe(screen, SettingsDialogView.Header, band, 6), game);
         var result = game.WaitForExit();
 
         Assert.True(result.ExitCode == 0, result.Stderr);
@@ -49,8 +51,8 @@ public sealed class SettingsWindowTests : IDisposable
         try
         {
             // The title band is the dialog's blue, its body the cream of panels, the map around it dimmed.
-            AssertNear(Rgba(0x3f, 0x8f, 0xe0), Raylib.GetImageColor(image, Width / 5, (int)(Height * 0.15f)));
-            AssertNear(Rgba(0xff, 0xf4, 0xdc), Raylib.GetImageColor(image, Width / 2, (int)(Height * 0.36f)));
+            AssertNear(SettingsDialogView.Header, Raylib.GetImageColor(image, (int)band.X, (int)band.Y));
+            AssertNear(Palette.Panel, Raylib.GetImageColor(image, Width / 2, (int)(Height * 0.36f)));
             var dimmed = Raylib.GetImageColor(image, 8, Height / 2);
             Assert.True(dimmed.B < 0xc8 * 0.6, $"the map beside the dialog is not dimmed: {dimmed}");
         }
@@ -60,20 +62,25 @@ public sealed class SettingsWindowTests : IDisposable
         }
     }
 
-    private static (int X, int Y) WaitForWindow(XScreen pointer, DesktopProcess game)
+    // Where the colour shows within a square of the window around the point, if it does.
+    private static Vector2? Probe(XScreen screen, Rgba colour, Vector2 at, int half) =>
+        screen.FindWindow("Velmora") is { } window
+            ? screen.Find(colour, window.X + (int)at.X - half, window.Y + (int)at.Y - half, 2 * half, 2 * half)
+            : null;
+
+    private static Vector2 WaitFor(Func<Vector2?> probe, DesktopProcess game)
     {
-        for (var i = 0; i < 300 && !game.HasExited; i++)
+        var deadline = DateTime.UtcNow.AddSeconds(25);
+        while (DateTime.UtcNow < deadline && !game.HasExited)
         {
-            if (pointer.FindWindow("Velmora") is { } window)
-                return window;
-            Thread.Sleep(100);
+            if (probe() is { } found)
+                return found;
+            Thread.Sleep(200);
         }
-        throw new TimeoutException("The game's window did not appear");
+        throw new TimeoutException("The game never showed what the test waited for");
     }
 
-    private static Color Rgba(int r, int g, int b) => new(r, g, b, 255);
-
-    private static void AssertNear(Color expected, Color actual)
+    private static void AssertNear(Rgba expected, Color actual)
     {
         var off = Math.Abs(expected.R - actual.R) + Math.Abs(expected.G - actual.G) + Math.Abs(expected.B - actual.B);
         Assert.True(off < 30, $"expected about {expected}, found {actual}");
