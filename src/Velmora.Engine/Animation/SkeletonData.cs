@@ -17,9 +17,6 @@ public sealed class SkeletonData
         _skins = new HashSet<string>(skins ?? [], StringComparer.Ordinal);
     }
 
-    /// <summary>Animation name → seconds.</summary>
-    public IReadOnlyDictionary<string, float> Animations => _animations;
-
     /// <summary>The skins the figure has; empty when it has only its default look.</summary>
     public IReadOnlySet<string> Skins => _skins;
 

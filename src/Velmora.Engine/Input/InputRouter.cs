@@ -153,13 +153,6 @@ public sealed class InputRouter
         return null;
     }
 
-    /// <summary>Whether an interface element lies under the point (the map ignores such presses).</summary>
-    public bool IsOverInterface(Vector2 screen)
-    {
-        var target = TargetAt(screen);
-        return target != null && target.GameObject.GetComponentInParent<Canvas>() != null;
-    }
-
     private void Fill(Vector2 screen, Vector2 delta)
     {
         _data.ScreenPosition = screen;

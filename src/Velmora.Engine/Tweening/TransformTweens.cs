@@ -19,12 +19,6 @@ public static class TransformTweens
     public static TransformTween DoMove(this Transform transform, Vector2 endValue, float duration) =>
         Start(new TransformTween(transform, ReadPosition, WritePosition, endValue, duration));
 
-    public static TransformTween DoMoveX(this Transform transform, float endValue, float duration) =>
-        Start(new TransformTween(transform, ReadPosition, WritePosition, new Vector2(endValue, 0f), duration, Axis.X));
-
-    public static TransformTween DoMoveY(this Transform transform, float endValue, float duration) =>
-        Start(new TransformTween(transform, ReadPosition, WritePosition, new Vector2(0f, endValue), duration, Axis.Y));
-
     public static TransformTween DoLocalMove(this Transform transform, Vector2 endValue, float duration) =>
         Start(new TransformTween(transform, ReadLocalPosition, WriteLocalPosition, endValue, duration));
 

@@ -92,14 +92,6 @@ public sealed class TweenManager : IFrameSystem
 
     public bool IsTweening(object target) => ForTarget(target, null) > 0;
 
-    public void KillAll()
-    {
-        foreach (var tween in _active.ToArray())
-            tween.Kill();
-        foreach (var tween in _added.ToArray())
-            tween.Kill();
-    }
-
     internal double ClockTime(bool unscaled) => unscaled ? UnscaledTime : Time;
 
     /// <summary>
