@@ -29,8 +29,11 @@ public sealed class RoughInputTests
         var purchasedAtStart = Purchased();
         Assert.True(purchasedAtStart >= 2, "the first locations were bought");
         var spends = 0;
+        var upgrades = 0;
         var money = Money();
         ServiceProvider.ICounterManager.OnMoneyChanged += Watch;
+        CodeBase.ApplicationLibrary.Messenger.AddListener(
+            CodeBase.ApplicationLibrary.MessengerKeys.LOCATION_UPGRADE_PURCHASED, () => upgrades++);
         var rough = new RoughHands(game, new Random(seed));
 
         for (var round = 0; round < 16; round++)
@@ -47,7 +50,8 @@ public sealed class RoughInputTests
         }
         game.Step(5);
 
-        Assert.Equal(Purchased() - purchasedAtStart, spends);
+        // Every spend is one purchase or one upgrade: nothing is paid twice.
+        Assert.Equal(Purchased() - purchasedAtStart + upgrades, spends);
         Assert.False(game.Engine.Input.Locked, "the map is left locked");
         Assert.True(LinkHandler.CameraTransitionController.InteractableState(), "the camera is left locked");
         game.Game.Quit();

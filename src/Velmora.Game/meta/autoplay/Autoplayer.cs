@@ -36,7 +36,6 @@ public sealed class Autoplayer
     private float _lastStoreTurn;
     private float _mergeQuietUntil;
     private int _itemsBeforeMerge = -1;
-    private bool _mergeWorks;
 
     public Autoplayer(EngineHost host) => _host = host;
 
@@ -96,8 +95,8 @@ public sealed class Autoplayer
         }
         if (Merge() is { } merge)
             return merge;
-        // Singles wait for a twin only once merging has been seen to work.
-        if (s.Items.Count > (_mergeWorks ? KeptSingles : 0))
+        // Singles wait a while for a twin, unless the store has just refused a merge (merging not open yet).
+        if (s.Items.Count > (_time < _mergeQuietUntil ? 0 : KeptSingles))
         {
             Tally.AddSale(s.Items[0].Price);
             return Gesture.Tap(s.Items[0].At);
@@ -132,8 +131,7 @@ public sealed class Autoplayer
         var items = _sight.Items;
         if (_itemsBeforeMerge >= 0)
         {
-            _mergeWorks = items.Count < _itemsBeforeMerge;
-            if (_mergeWorks)
+            if (items.Count < _itemsBeforeMerge)
                 Tally.Add(AutoplayAction.Merge);
             else
                 _mergeQuietUntil = _time + MergeRetrySeconds;
