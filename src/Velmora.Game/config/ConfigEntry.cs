@@ -65,29 +65,14 @@ public readonly struct ConfigEntry
         return (float)value;
     }
 
-    public int Int(string field, int min = int.MinValue, int max = int.MaxValue) =>
-        (int)Long(field, min, max);
-
-    public long Long(string field, long min = long.MinValue, long max = long.MaxValue)
+    public int Int(string field, int min = int.MinValue, int max = int.MaxValue)
     {
         var element = Require(field, JsonValueKind.Number, "a whole number");
         if (!element.TryGetInt64(out var value))
             throw Error(field, $"is {element.GetRawText()}, must be a whole number");
         if (value < min || value > max)
             throw Error(field, $"is {value}, {Bounds(min, max)}");
-        return value;
-    }
-
-    public bool Bool(string field)
-    {
-        if (!_element.TryGetProperty(field, out var element))
-            throw Error(field, "is missing");
-        return element.ValueKind switch
-        {
-            JsonValueKind.True => true,
-            JsonValueKind.False => false,
-            _ => throw Error(field, $"must be true or false, found {Describe(element)}"),
-        };
+        return (int)value;
     }
 
     public string Text(string field, bool allowEmpty = false)
@@ -105,12 +90,6 @@ public readonly struct ConfigEntry
         if (!System.Enum.GetNames<TEnum>().Contains(text, StringComparer.Ordinal))
             throw Error(field, $"'{text}' is not a {typeof(TEnum).Name}");
         return System.Enum.Parse<TEnum>(text);
-    }
-
-    public ConfigEntry Object(string field)
-    {
-        var element = Require(field, JsonValueKind.Object, "an object");
-        return new ConfigEntry(File, Child(field), element);
     }
 
     /// <summary>A list of objects; each element reads as an entry named after its position in the list.</summary>
@@ -147,19 +126,6 @@ public readonly struct ConfigEntry
             if (!entries.ContainsKey(key))
                 throw Error(field, $"has no entry with {keyField} {key}");
         return entries;
-    }
-
-    public IReadOnlyList<string> Texts(string field)
-    {
-        var element = Require(field, JsonValueKind.Array, "a list");
-        var texts = new List<string>(element.GetArrayLength());
-        foreach (var item in element.EnumerateArray())
-        {
-            if (item.ValueKind != JsonValueKind.String)
-                throw Error($"{field}[{texts.Count}]", $"must be a text, found {Describe(item)}");
-            texts.Add(item.GetString() ?? "");
-        }
-        return texts;
     }
 
     private double Number(string field)
