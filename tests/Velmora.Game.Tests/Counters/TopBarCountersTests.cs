@@ -1,6 +1,5 @@
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Economy;
-using Velmora.Engine.Rendering;
 using Velmora.Game.Tests.Harness;
 
 namespace Velmora.Game.Tests.Counters;

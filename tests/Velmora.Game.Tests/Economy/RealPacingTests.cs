@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bucket;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Economy;
