@@ -56,6 +56,21 @@ public sealed class DataHelperTests : IDisposable
     }
 
     [Fact]
+    public void A_value_that_is_not_a_number_is_refused_and_the_balance_survives_a_restart()
+    {
+        _data.SetDouble("money", 500);
+
+        Assert.Throws<ArgumentException>(() => _data.AppendDouble("money", double.NaN));
+        Assert.Throws<ArgumentException>(() => _data.SetDouble("money", double.NaN));
+        Assert.Throws<ArgumentException>(() => _data.SetDouble("fresh", double.NaN));
+
+        Assert.Equal(500, _data.GetDouble("money"));
+        _data = _folder.Restart(_data);
+        Assert.Equal(500, _data.GetDouble("money"));
+        Assert.Null(_folder.Row("HashedDouble", "fresh"));
+    }
+
+    [Fact]
     public void Bounded_appends_clamp_and_long_appends_wrap_before_clamping()
     {
         _data.SetLong("tickets", 3);

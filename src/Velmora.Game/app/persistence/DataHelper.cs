@@ -102,7 +102,11 @@ public sealed partial class DataHelper : IDataService
         return value;
     }
 
-    public void SetDouble(string key, double value) => Write(Get<HashedDouble>(key) ?? new HashedDouble(key), value);
+    public void SetDouble(string key, double value)
+    {
+        RejectNaN(key, value);
+        Write(Get<HashedDouble>(key) ?? new HashedDouble(key), value);
+    }
 
     public void SetString(string key, string value)
     {
@@ -138,6 +142,7 @@ public sealed partial class DataHelper : IDataService
 
     public double AppendDouble(string key, double delta, double min, double max)
     {
+        RejectNaN(key, delta);
         var record = Get<HashedDouble>(key) ?? new HashedDouble(key);
         Check(record);
         var value = Math.Clamp(record.Value + delta, min, max);
@@ -181,6 +186,14 @@ public sealed partial class DataHelper : IDataService
             return;
         record.Reset();
         Set(record);
+    }
+
+    // A NaN survives every clamp and is stored as nothing: the balance it touched would be gone for good.
+    private static void RejectNaN(string key, double value)
+    {
+        if (double.IsNaN(value))
+            throw new ArgumentException($"{key} cannot take a value that is not a number; it keeps the one it has",
+                nameof(value));
     }
 
     private void Write<TValue>(HashedData<TValue> record, TValue value)
