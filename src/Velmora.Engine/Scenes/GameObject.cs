@@ -69,10 +69,7 @@ public sealed class GameObject
     {
         if (parent == this || (parent != null && parent.IsDescendantOf(this)))
             throw new InvalidOperationException($"'{Name}' cannot be its own ancestor");
-        if (Parent != null)
-            Parent._children.Remove(this);
-        else
-            Scene?.RemoveRoot(this);
+        Detach();
         Parent = parent;
         if (parent != null)
         {
@@ -169,13 +166,19 @@ public sealed class GameObject
             child.DestroyNow();
         foreach (var c in _components.ToArray())
             RemoveComponent(c);
+        Detach();
+        IsDestroyed = true;
+        Parent = null;
+        Scene = null;
+    }
+
+    /// <summary>Takes the object out of its parent's children, or out of its scene's roots.</summary>
+    private void Detach()
+    {
         if (Parent != null)
             Parent._children.Remove(this);
         else
             Scene?.RemoveRoot(this);
-        IsDestroyed = true;
-        Parent = null;
-        Scene = null;
     }
 
     /// <summary>Brings every component's lifecycle in line with the object's state.</summary>
