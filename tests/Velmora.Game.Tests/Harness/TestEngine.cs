@@ -10,16 +10,30 @@ namespace Velmora.Game.Tests.Harness;
 /// </summary>
 public sealed class TestEngine
 {
+    // Every engine of this test run keeps its files under one folder, removed when the run ends.
+    private static readonly string Root = CreateRoot();
+
     public TestEngine()
     {
         Clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
         // A folder of its own, so preferences written by one test never reach another.
-        DataDirectory = Directory.CreateTempSubdirectory("velmora-test-").FullName;
+        DataDirectory = Directory.CreateDirectory(Path.Combine(Root, Guid.NewGuid().ToString("N"))).FullName;
         Host = new EngineHost(new EngineContext(new EngineOptions(
             Clock, new SequenceRandom(), Log, DataDirectory, Path.GetTempPath(), Headless: true)));
     }
 
     public string DataDirectory { get; }
+
+    private static string CreateRoot()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "velmora-tests", $"engines-{Environment.ProcessId}");
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            if (Directory.Exists(root))
+                Directory.Delete(root, recursive: true);
+        };
+        return root;
+    }
 
     public FakeTimeProvider Clock { get; }
 
