@@ -166,7 +166,7 @@ public readonly struct ConfigEntry
         _ => $"must be at most {Show(max)}",
     };
 
-    private static string Bounds(long min, long max) => (min > long.MinValue, max < long.MaxValue) switch
+    private static string Bounds(int min, int max) => (min > int.MinValue, max < int.MaxValue) switch
     {
         (true, true) => $"must be between {min} and {max}",
         (true, false) => $"must be at least {min}",

@@ -34,6 +34,7 @@ public class ConfigEntryTests
         { """{"Rows": [{"Price": "5"}]}""", "Rows[0]", "Price", "must be a number, found the text \"5\"" },
         { """{"Rows": [{"Price": 5, "Slot": 1.5}]}""", "Rows[0]", "Slot", "is 1.5, must be a whole number" },
         { """{"Rows": [{"Price": 5, "Slot": 9}]}""", "Rows[0]", "Slot", "is 9, must be between 0 and 4" },
+        { """{"Rows": [{"Price": 5, "Count": -2}]}""", "Rows[0]", "Count", "is -2, must be at least 0" },
         { """{"Rows": [{"Price": 5, "Slot": 0, "Kind": "BIG"}]}""", "Rows[0]", "Kind", "'BIG' is not a DayOfWeek" },
         { """{"Rows": [{"Price": 5, "Slot": 0, "Kind": "1"}]}""", "Rows[0]", "Kind", "'1' is not a DayOfWeek" },
         { """{"Rows": 3}""", "(top level)", "Rows", "must be a list, found the number 3" },
@@ -51,6 +52,8 @@ public class ConfigEntryTests
                 row.Double("Price", min: 0);
                 if (row.Has("Slot"))
                     row.Int("Slot", 0, 4);
+                if (row.Has("Count"))
+                    row.Int("Count", min: 0);
                 if (row.Has("Kind"))
                     row.Enum<DayOfWeek>("Kind");
             }
