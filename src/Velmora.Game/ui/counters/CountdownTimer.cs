@@ -19,12 +19,8 @@ public sealed class CountdownTimer : TimerText
     private long _updatedTimeLeft = long.MinValue;
     private long _rewindSpeed;
     private int _timeInMinutes;
-    private bool _inProgress;
-    private bool _stopped;
 
     public long TimeLeft { get; private set; }
-
-    public List<Action> OnCountdownFinish { get; } = [];
 
     public List<Action> OnValueChanged { get; } = [];
 
@@ -34,8 +30,8 @@ public sealed class CountdownTimer : TimerText
     public void StartCountdown(long startTimeTicks, long durationTicks, bool animated)
     {
         _durationTicks = durationTicks;
-        _stopped = false;
-        _inProgress = true;
+        Stopped = false;
+        InProgress = true;
         _rewindSpeed = 0;
         if (animated)
             _rewindSpeed = RewindSpeed(startTimeTicks - _startTimeTicks);
@@ -57,9 +53,7 @@ public sealed class CountdownTimer : TimerText
         _startTimeTicks += deltaTicks;
     }
 
-    public void StopCountdown() => _stopped = true;
-
-    public bool IsActive() => _inProgress && !_stopped;
+    public void StopCountdown() => Stopped = true;
 
     public long GetStartTimeTicks() => _startTimeTicks;
 
@@ -85,7 +79,7 @@ public sealed class CountdownTimer : TimerText
 
     private void Tick(float dt)
     {
-        if (!_inProgress || _stopped || !TextChecked)
+        if (!Counting)
             return;
         var realTimeLeft = _startTimeTicks + _durationTicks - Engine.Clock.GetUtcNow().UtcTicks;
         if (_rewindSpeed == 0)
@@ -112,7 +106,7 @@ public sealed class CountdownTimer : TimerText
         {
             Call(OnCountdownFinish);
             Text.SetText(TimeFormatMinutes, 0L, 0L);
-            _inProgress = false;
+            InProgress = false;
             return;
         }
         Call(OnValueChanged);

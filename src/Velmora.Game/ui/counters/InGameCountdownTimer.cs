@@ -12,13 +12,9 @@ public sealed class InGameCountdownTimer : TimerText
     private double _timeLeftPause;
     private double _updatedTimeLeft = double.MinValue;
     private long _startTicks;
-    private bool _inProgress;
-    private bool _stopped;
 
     /// <summary>Counts down to the next second-changed call; those come every two seconds.</summary>
     public float SecondsEvent { get; private set; } = SecondsEventPeriod;
-
-    public List<Action> OnCountdownFinish { get; } = [];
 
     public List<Action> OnSecondChanged { get; } = [];
 
@@ -31,15 +27,15 @@ public sealed class InGameCountdownTimer : TimerText
     public void StartCountdown(double seconds)
     {
         _timeLeft = seconds;
-        _stopped = false;
-        _inProgress = true;
+        Stopped = false;
+        InProgress = true;
         SecondsEvent = SecondsEventPeriod;
     }
 
     /// <summary>Stops where it is; the time left is kept in <see cref="TimeLeftPause"/>.</summary>
     public void StopCountdown()
     {
-        _stopped = true;
+        Stopped = true;
         _timeLeftPause = _timeLeft;
         _timeLeft = 0;
     }
@@ -47,11 +43,9 @@ public sealed class InGameCountdownTimer : TimerText
     /// <summary>Moves a start mark that callers keep for themselves; the countdown does not read it.</summary>
     public void AppendTicks(long ticks) => _startTicks += ticks;
 
-    public bool IsActive() => _inProgress && !_stopped;
-
     public override void Update(float dt)
     {
-        if (!_inProgress || _stopped || !TextChecked)
+        if (!Counting)
             return;
         _timeLeft -= dt;
         SecondsEvent -= dt;
@@ -71,7 +65,7 @@ public sealed class InGameCountdownTimer : TimerText
         {
             Text.SetText(TimeFormatMinutes, 0, 0);
             _timeLeftPause = 0;
-            _inProgress = false;
+            InProgress = false;
             Call(OnCountdownFinish);
         }
     }

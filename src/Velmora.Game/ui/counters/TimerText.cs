@@ -2,7 +2,10 @@ using Velmora.Engine.Scenes;
 
 namespace Corvane.Tidewell.Library.View;
 
-/// <summary>What both timers share: the text they write into and the formats for days, hours and minutes.</summary>
+/// <summary>
+/// What both timers share: the text they write into, the formats for days, hours and minutes, whether they
+/// run, and who hears them finish.
+/// </summary>
 public abstract class TimerText : Component
 {
     private const string HoursFormat = "{0:00}:{1:00}:{2:00}";
@@ -19,8 +22,17 @@ public abstract class TimerText : Component
 
     public TextAdapter Text { get; private set; } = null!;
 
+    public List<Action> OnCountdownFinish { get; } = [];
+
     /// <summary>Set once the text and the formats are in place; a timer does nothing before.</summary>
     protected bool TextChecked { get; private set; }
+
+    protected bool InProgress { get; set; }
+
+    protected bool Stopped { get; set; }
+
+    /// <summary>Whether a frame has anything to do: the timer runs, is not stopped, and its text is ready.</summary>
+    protected bool Counting => IsActive() && TextChecked;
 
     /// <summary>The days format used when none was authored.</summary>
     protected abstract string DefaultDaysFormat { get; }
@@ -33,6 +45,8 @@ public abstract class TimerText : Component
         TimeFormatMinutes = Default(TimeFormatMinutes, MinutesFormat);
         TextChecked = true;
     }
+
+    public bool IsActive() => InProgress && !Stopped;
 
     protected static void Call(List<Action> handlers)
     {
