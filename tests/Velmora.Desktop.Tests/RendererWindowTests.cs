@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Velmora.Desktop.Platform;
 using Velmora.Desktop.Rendering;
-using Velmora.Engine;
 using Velmora.Engine.Rendering;
 
 namespace Velmora.Desktop.Tests;

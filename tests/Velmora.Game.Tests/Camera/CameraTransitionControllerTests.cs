@@ -3,7 +3,6 @@ using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.Infrastructure;
 using Velmora.Engine.Input;
-using Velmora.Engine.Scenes;
 using Velmora.Engine.Tweening;
 using Velmora.Game.Tests.Support;
 using EngineCamera = Velmora.Engine.Scenes.Camera;

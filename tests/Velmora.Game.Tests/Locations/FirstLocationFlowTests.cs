@@ -2,7 +2,6 @@ using Bucket;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
-using CodeBase.Infrastructure.Store;
 using Velmora.Engine.Input;
 using Velmora.Game.Tests.Harness;
 using static Velmora.Game.Tests.Locations.MapPlay;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Bucket;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Locations;
-using Velmora.Engine.Scenes;
 using Velmora.Game.Tests.Support;
 
 namespace Velmora.Game.Tests.Locations;

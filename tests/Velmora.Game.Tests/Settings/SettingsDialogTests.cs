@@ -3,7 +3,6 @@ using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Boot;
 using CodeBase.Infrastructure.Settings;
-using Velmora.Engine.Scenes;
 using Velmora.Game.Tests.Harness;
 
 namespace Velmora.Game.Tests.Settings;

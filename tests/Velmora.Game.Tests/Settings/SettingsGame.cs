@@ -1,4 +1,3 @@
-using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Hud;
 using CodeBase.Infrastructure.Settings;
