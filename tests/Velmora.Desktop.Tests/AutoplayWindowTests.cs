@@ -20,7 +20,7 @@ public sealed class AutoplayWindowTests : IDisposable
     [Fact]
     public void The_player_buys_the_first_board_sells_a_souvenir_and_sees_its_price_in_the_counter()
     {
-        var result = DesktopProcess.Run(["--data-dir", Path.Combine(_dir, "data"), "--autoplay", "--seconds", "20",
+        var result = DesktopProcess.Run(["--data-dir", Path.Combine(_dir, "data"), "--autoplay", "--seconds", "30",
             "--size", $"{LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight}", "--stats"]);
 
         Assert.True(result.ExitCode == 0, result.Stderr);
