@@ -6,6 +6,7 @@ public sealed class Scene
     private static long _stamps;
     private readonly List<GameObject> _roots = [];
     private readonly List<Component> _components = [];
+    private readonly List<Camera> _cameras = [];
     private readonly List<GameObject> _pendingDestroy = [];
     private bool _componentsDirty;
 
@@ -27,7 +28,17 @@ public sealed class Scene
     public IReadOnlyList<GameObject> Roots => _roots;
 
     /// <summary>The camera that draws this scene's world objects (the first one found).</summary>
-    public Camera? Camera => FindComponent<Camera>();
+    public Camera? Camera
+    {
+        get
+        {
+            // Asked every frame by the draw walk and on every press: kept as components come and go.
+            foreach (var camera in _cameras)
+                if (!camera.GameObject.IsDestroyed)
+                    return camera;
+            return null;
+        }
+    }
 
     public GameObject CreateObject(string name)
     {
@@ -88,10 +99,14 @@ public sealed class Scene
     internal void Register(Component component)
     {
         _components.Add(component);
+        if (component is Camera camera)
+            _cameras.Add(camera);
     }
 
     internal void Unregister(Component component)
     {
+        if (component is Camera camera)
+            _cameras.Remove(camera);
         var i = _components.IndexOf(component);
         if (i >= 0)
         {
@@ -161,6 +176,7 @@ public sealed class Scene
             root.DestroyNow();
         _roots.Clear();
         _components.Clear();
+        _cameras.Clear();
         IsLive = false;
         IsUnloaded = true;
     }
