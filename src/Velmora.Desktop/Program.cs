@@ -101,7 +101,9 @@ public static class Program
     private static Autoplayer? Player(LaunchOptions options, EngineHost host) =>
         options.Autoplay ? new Autoplayer(host) : null;
 
-    /// <summary>Ctrl+C and a polite kill leave through the normal quit path, so nothing pending is lost.</summary>
+    /// <summary>
+    /// Ctrl+C, a polite kill and a closed terminal leave through the normal quit path, so nothing pending is lost.
+    /// </summary>
     private static IDisposable StopOnSignals(FrameDriver driver)
     {
         void Stop(PosixSignalContext context)
@@ -111,7 +113,8 @@ public static class Program
         }
         return new Signals(
             PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop),
-            PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop));
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop));
     }
 
     private sealed class Signals(params PosixSignalRegistration[] registrations) : IDisposable

@@ -34,9 +34,12 @@ internal sealed class DesktopProcess : IDisposable
     public bool HasExited => _process.HasExited;
 
     /// <summary>Ctrl+C, as from the terminal that started the game.</summary>
-    public void Interrupt()
+    public void Interrupt() => Signal("INT");
+
+    /// <summary>Sends a signal by name ("HUP", "TERM"), as the terminal or the session would.</summary>
+    public void Signal(string name)
     {
-        using var kill = Process.Start("kill", ["-INT", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        using var kill = Process.Start("kill", ["-" + name, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
     }
 

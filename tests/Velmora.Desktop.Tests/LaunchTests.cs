@@ -139,6 +139,26 @@ public sealed class LaunchTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, "data", "velmora.db")), "the save was written");
     }
 
+    [Theory]
+    [InlineData("HUP")]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_closed_terminal_or_a_kill_leaves_through_the_normal_quit_path(string signal)
+    {
+        using var game = DesktopProcess.Start([.. Common, "--headless", "--autoplay", "--seconds", "1000000", "--stats"]);
+        var database = Path.Combine(_dir, "data", "velmora.db");
+        for (var i = 0; i < 300 && !File.Exists(database) && !game.HasExited; i++)
+            Thread.Sleep(100);
+        Thread.Sleep(1000);
+
+        game.Signal(signal);
+        var result = game.WaitForExit();
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+        var stats = JsonDocument.Parse(result.Stdout).RootElement;
+        Assert.InRange(stats.GetProperty("gameSeconds").GetDouble(), 1, 999_999);
+    }
+
     [Fact]
     public void Game_time_stands_still_while_the_window_is_away()
     {

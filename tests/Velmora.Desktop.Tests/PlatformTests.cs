@@ -75,16 +75,46 @@ public class PlatformTests
     }
 
     [Theory]
-    [InlineData(0.50, 50)]
-    [InlineData(0.95, 95)]
-    [InlineData(1.00, 100)]
-    [InlineData(0.00, 1)]
-    public void Percentiles_take_the_nearest_rank(double p, double expected)
+    [InlineData(0.50, 0.050)]
+    [InlineData(0.95, 0.095)]
+    [InlineData(1.00, 0.100)]
+    [InlineData(0.00, 0.001)]
+    public void Percentiles_take_the_nearest_rank_to_the_microsecond(double p, double expectedMs)
     {
-        var samples = Enumerable.Range(1, 100).Reverse().Select(i => (double)i).ToList();
+        var histogram = new TimeHistogram();
+        Assert.Equal(0, histogram.Percentile(p));
+        foreach (var us in Enumerable.Range(1, 100).Reverse())
+            histogram.Add(us / 1000.0);
 
-        Assert.Equal(expected, RunStats.Percentile(samples, p));
-        Assert.Equal(0, RunStats.Percentile([], p));
+        Assert.Equal(expectedMs, histogram.Percentile(p), 9);
+    }
+
+    [Theory]
+    [InlineData(3.3)]
+    [InlineData(16.7)]
+    [InlineData(250)]
+    [InlineData(90_000)]
+    public void Long_frames_keep_their_size_within_half_a_percent(double ms)
+    {
+        var histogram = new TimeHistogram();
+        histogram.Add(ms);
+
+        Assert.InRange(histogram.Percentile(0.5), ms * 0.995, ms * 1.005);
+    }
+
+    [Fact]
+    public void A_run_of_days_costs_no_more_memory_than_a_run_of_seconds()
+    {
+        var stats = new RunStats();
+        stats.AddFrame(0.012, 0.5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 2_000_000; i++)
+            stats.AddFrame(i % 7 * 0.001, 16.7 + i % 3);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(allocated, 0, 1024);
+        Assert.Equal(2_000_001, stats.Frames);
+        Assert.Contains("\"updateMsP95\":0.006", stats.ToJson("Main", 1));
     }
 
     [Fact]

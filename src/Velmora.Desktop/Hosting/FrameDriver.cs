@@ -24,8 +24,6 @@ internal sealed class FrameDriver(EngineHost host, double? seconds, Autoplayer? 
     /// <summary>Set from a signal handler or the window's close button.</summary>
     public volatile bool StopRequested;
 
-    public int Frames => _stats.Frames;
-
     /// <summary>Game seconds played, unaffected by the game's time scale.</summary>
     public double GameSeconds => Host.Context.Time.UnscaledTime;
 

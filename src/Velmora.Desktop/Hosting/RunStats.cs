@@ -4,14 +4,17 @@ using System.Text.Json;
 
 namespace Velmora.Desktop.Hosting;
 
-/// <summary>Per-frame timings of a run, summarised as the one JSON line that --stats prints.</summary>
+/// <summary>
+/// Per-frame timings of a run, summarised as the one JSON line that --stats prints. Kept as histograms, so a
+/// run of days costs the same memory as a run of seconds.
+/// </summary>
 public sealed class RunStats
 {
-    private readonly List<double> _updateMs = [];
-    private readonly List<double> _frameMs = [];
+    private readonly TimeHistogram _updateMs = new();
+    private readonly TimeHistogram _frameMs = new();
     private readonly Stopwatch _wall = Stopwatch.StartNew();
 
-    public int Frames => _frameMs.Count;
+    public long Frames => _frameMs.Count;
 
     public void AddFrame(double updateMs, double frameMs)
     {
@@ -28,25 +31,15 @@ public sealed class RunStats
             ["frames"] = Frames,
             ["gameSeconds"] = Round(gameSeconds),
             ["wallSeconds"] = Round(_wall.Elapsed.TotalSeconds),
-            ["updateMsP50"] = Round(Percentile(_updateMs, 0.50)),
-            ["updateMsP95"] = Round(Percentile(_updateMs, 0.95)),
-            ["frameMsP50"] = Round(Percentile(_frameMs, 0.50)),
-            ["frameMsP95"] = Round(Percentile(_frameMs, 0.95)),
+            ["updateMsP50"] = Round(_updateMs.Percentile(0.50)),
+            ["updateMsP95"] = Round(_updateMs.Percentile(0.95)),
+            ["frameMsP50"] = Round(_frameMs.Percentile(0.50)),
+            ["frameMsP95"] = Round(_frameMs.Percentile(0.95)),
             ["peakRssMb"] = Round(PeakRssMb()),
         };
         if (autoplay is not null)
             fields["autoplay"] = autoplay;
         return JsonSerializer.Serialize(fields);
-    }
-
-    /// <summary>Nearest-rank percentile; 0 for a run without frames.</summary>
-    public static double Percentile(IReadOnlyList<double> samples, double p)
-    {
-        if (samples.Count == 0)
-            return 0;
-        var sorted = samples.Order().ToArray();
-        var rank = (int)Math.Ceiling(p * sorted.Length);
-        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
     }
 
     private static double PeakRssMb()
