@@ -66,6 +66,27 @@ public sealed class LaunchTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, "data", "velmora.db")), "nothing started");
     }
 
+    [Theory]
+    [InlineData("en.json", null, "the file is missing")]
+    [InlineData("ru.json", "", "the file is empty")]
+    [InlineData("en.json", "{\"Settings\": \"Settings\",", "the file is not valid JSON at line 1")]
+    public void A_missing_empty_or_broken_language_file_stops_the_start_like_any_asset(
+        string name, string? text, string problem)
+    {
+        var assets = CopyOfAssets();
+        var file = Path.Combine(assets, "i18n", name);
+        if (text is null)
+            File.Delete(file);
+        else
+            File.WriteAllText(file, text);
+
+        var result = DesktopProcess.Run([.. Common, "--headless", "--seconds", "1", "--assets", assets]);
+
+        Assert.Equal(1, result.ExitCode);
+        var message = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Velmora: Configuration error in {file}: {problem}", message);
+    }
+
     [Fact]
     public void Help_prints_usage_on_stdout()
     {

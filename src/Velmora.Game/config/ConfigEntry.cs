@@ -49,20 +49,21 @@ public readonly struct ConfigEntry
         return value;
     }
 
+    /// <summary>A number kept as a float: its range is checked on the float, which is the value the game uses.</summary>
     public float Float(string field, float min = float.NegativeInfinity, float max = float.PositiveInfinity)
     {
-        var value = Double(field, min, max);
-        if (Math.Abs(value) > float.MaxValue)
-            throw Error(field, $"is {Show(value)}, too large");
-        return (float)value;
+        var (given, value) = Narrowed(field);
+        if (value < min || value > max)
+            throw Error(field, $"is {Shown(given, value)}, {Bounds(min, max)}");
+        return value;
     }
 
     public float PositiveFloat(string field)
     {
-        var value = PositiveDouble(field);
-        if (value > float.MaxValue)
-            throw Error(field, $"is {Show(value)}, too large");
-        return (float)value;
+        var (given, value) = Narrowed(field);
+        if (value <= 0)
+            throw Error(field, $"is {Shown(given, value)}, must be greater than 0");
+        return value;
     }
 
     public int Int(string field, int min = int.MinValue, int max = int.MaxValue)
@@ -81,6 +82,17 @@ public readonly struct ConfigEntry
         if (!allowEmpty && value.Length == 0)
             throw Error(field, "must not be empty");
         return value;
+    }
+
+    /// <summary>Every field of this entry, each of which must be a text (a language file's key → text).</summary>
+    public IReadOnlyDictionary<string, string> AllTexts()
+    {
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var field in _element.EnumerateObject())
+            texts[field.Name] = field.Value.ValueKind == JsonValueKind.String
+                ? field.Value.GetString()!
+                : throw Error(field.Name, $"must be a text, found {Describe(field.Value)}");
+        return texts;
     }
 
     /// <summary>An enumeration member written by its name, as the code spells it.</summary>
@@ -135,6 +147,18 @@ public readonly struct ConfigEntry
             throw Error(field, "must be a finite number");
         return value;
     }
+
+    private (double Given, float Value) Narrowed(string field)
+    {
+        var given = Number(field);
+        var value = (float)given;
+        if (!float.IsFinite(value))
+            throw Error(field, $"is {Show(given)}, too large");
+        return (given, value);
+    }
+
+    private static string Shown(double given, float value) =>
+        given == value ? Show(given) : $"{Show(given)} ({value.ToString("R", CultureInfo.InvariantCulture)} as a float)";
 
     private JsonElement Require(string field, JsonValueKind kind, string what)
     {

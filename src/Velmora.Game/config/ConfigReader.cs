@@ -17,6 +17,8 @@ public static class ConfigReader
         var file = source.Describe(relativePath);
         var text = source.ReadText(relativePath)
             ?? throw new ConfigException(file, null, null, "the file is missing");
+        if (string.IsNullOrWhiteSpace(text))
+            throw new ConfigException(file, null, null, "the file is empty");
         JsonElement root;
         try
         {

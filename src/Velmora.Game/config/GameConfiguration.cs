@@ -6,14 +6,15 @@ namespace CodeBase.Infrastructure.Config;
 /// <summary>
 /// Every configuration asset of the game, loaded and validated together at start so that a broken asset
 /// stops the game before play with a <see cref="ConfigException"/> instead of failing in the middle of it.
-/// To add an asset: one property and one line in <see cref="Load"/>.
+/// To add an asset: one property and one line in <see cref="Load"/>. The language files are checked here too.
 /// </summary>
 public sealed class GameConfiguration
 {
     public required BalanceConfig Balance { get; init; }
 
-    public static GameConfiguration Load(IConfigSource source) => new()
+    public static GameConfiguration Load(IConfigSource source)
     {
-        Balance = BalanceConfigLoader.Load(source),
-    };
+        LanguageFilesCheck.Check(source);
+        return new() { Balance = BalanceConfigLoader.Load(source) };
+    }
 }

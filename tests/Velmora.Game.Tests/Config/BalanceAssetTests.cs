@@ -35,7 +35,13 @@ public class BalanceAssetTests
             "has no entry with SouvenirIndex 2" },
         { "set LocationsBalance[5].LocationPurchaseIndex 12", "LocationsBalance[5]", "LocationPurchaseIndex",
             "is 12, must be between 1 and 11" },
-        { "truncate", null, null, "the file is not valid JSON at line 1, position 1" },
+        { "set LocationsBalance[0].ProductionDuration 1e-50", "LocationsBalance[0]", "ProductionDuration",
+            "is 1E-50 (0 as a float), must be greater than 0" },
+        { "set LocationsBalance[2].Souvenirs[3].LocationKoef 1e-50", "LocationsBalance[2].Souvenirs[3]", "LocationKoef",
+            "is 1E-50 (0 as a float), must be greater than 0" },
+        { "set LocationsBalance[2].Souvenirs[0].SouvenirMultiplierKoef 1e39", "LocationsBalance[2].Souvenirs[0]",
+            "SouvenirMultiplierKoef", "is 1E+39, too large" },
+        { "truncate", null, null, "the file is empty" },
     };
 
     [Theory]

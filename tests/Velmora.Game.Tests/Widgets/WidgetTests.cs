@@ -31,6 +31,19 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void A_localised_text_given_its_composer_later_asks_for_no_key_before()
+    {
+        var label = _fixture.Canvas.AddChild("Level").AddComponent<LocalizedText>();
+        _fixture.Run(0.1);
+
+        label.Compose = _ => "Lv. 2";
+        label.Refresh();
+
+        Assert.Equal("Lv. 2", label.GetComponent<TextRenderer>()!.Text);
+        Assert.DoesNotContain(_fixture.Engine.Log.Lines, l => l.Contains("No text for", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_message_shown_mid_fade_restarts_from_the_current_opacity()
     {
         var go = _fixture.Canvas.AddChild("Popup");

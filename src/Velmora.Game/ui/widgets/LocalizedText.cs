@@ -26,10 +26,13 @@ public sealed class LocalizedText : Component
 
     public override void OnDestroy() => Engine.Localization.LanguageChanged -= OnLanguageChanged;
 
-    /// <summary>Writes the text again, for values that changed outside a language switch.</summary>
+    /// <summary>
+    /// Writes the text again, for values that changed outside a language switch. A text that gets its key or
+    /// composer after it starts is left as it is until then.
+    /// </summary>
     public void Refresh()
     {
-        if (_text == null)
+        if (_text == null || (Compose is null && Key.Length == 0))
             return;
         var table = Engine.Localization;
         _text.Text = Compose?.Invoke(table) ?? table.Get(Key);
