@@ -16,7 +16,11 @@ internal static class PreferenceFile
     private const string IntSection = "int";
     private const string FloatSection = "float";
 
-    public static Dictionary<string, PreferenceValue> Read(Stream stream)
+    /// <summary>
+    /// The values of the file; an entry or section that cannot be read is left out and described in
+    /// <paramref name="faults"/>, so one bad value never costs the others. A file that is not a JSON object throws.
+    /// </summary>
+    public static Dictionary<string, PreferenceValue> Read(Stream stream, List<string> faults)
     {
         using var document = JsonDocument.Parse(stream);
         var root = document.RootElement;
@@ -25,16 +29,25 @@ internal static class PreferenceFile
         var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         foreach (var section in root.EnumerateObject())
         {
-            var isFloat = section.Name switch
+            bool? isFloat = section.Name switch
             {
                 IntSection => false,
                 FloatSection => true,
-                _ => throw new FormatException($"unknown section '{section.Name}'"),
+                _ => null,
             };
-            if (section.Value.ValueKind != JsonValueKind.Object)
-                throw new FormatException($"section '{section.Name}' is not an object");
-            foreach (var entry in section.Value.EnumerateObject())
-                values[entry.Name] = isFloat ? PreferenceValue.Of(ReadFloat(entry)) : PreferenceValue.Of(ReadInt(entry));
+            if (isFloat is null)
+                faults.Add($"unknown section '{section.Name}'");
+            else if (section.Value.ValueKind != JsonValueKind.Object)
+                faults.Add($"section '{section.Name}' is not an object");
+            else
+                foreach (var entry in section.Value.EnumerateObject())
+                {
+                    PreferenceValue? value = isFloat.Value ? ReadFloat(entry) : ReadInt(entry);
+                    if (value is { } good)
+                        values[entry.Name] = good;
+                    else
+                        faults.Add(isFloat.Value ? $"'{entry.Name}' is not a finite float" : $"'{entry.Name}' is not a 32-bit integer");
+                }
         }
         return values;
     }
@@ -54,13 +67,13 @@ internal static class PreferenceFile
         writer.WriteEndObject();
     }
 
-    private static int ReadInt(JsonProperty entry) =>
+    private static PreferenceValue? ReadInt(JsonProperty entry) =>
         entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var value)
-            ? value
-            : throw new FormatException($"'{entry.Name}' is not a 32-bit integer");
+            ? PreferenceValue.Of(value)
+            : null;
 
-    private static float ReadFloat(JsonProperty entry) =>
+    private static PreferenceValue? ReadFloat(JsonProperty entry) =>
         entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetSingle(out var value) && float.IsFinite(value)
-            ? value
-            : throw new FormatException($"'{entry.Name}' is not a finite float");
+            ? PreferenceValue.Of(value)
+            : null;
 }

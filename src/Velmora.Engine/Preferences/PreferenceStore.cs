@@ -1,3 +1,5 @@
+using Velmora.Engine.Platform;
+
 namespace Velmora.Engine.Preferences;
 
 /// <summary>
@@ -56,16 +58,10 @@ public sealed class PreferenceStore
             return true;
         if (!_canWrite)
             return false;
-        var temporary = _path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                PreferenceFile.Write(stream, _values);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, _path, overwrite: true);
+            AtomicFile.Write(_path, stream => PreferenceFile.Write(stream, _values));
             _dirty = false;
             return true;
         }
@@ -98,12 +94,17 @@ public sealed class PreferenceStore
             return (new(StringComparer.Ordinal), true);
         try
         {
-            using var stream = File.OpenRead(_path);
-            return (PreferenceFile.Read(stream), true);
+            var faults = new List<string>();
+            Dictionary<string, PreferenceValue> values;
+            using (var stream = File.OpenRead(_path))
+                values = PreferenceFile.Read(stream, faults);
+            if (faults.Count > 0)
+                KeepAside(string.Join("; ", faults), move: false);
+            return (values, true);
         }
         catch (Exception e) when (e is FormatException or System.Text.Json.JsonException)
         {
-            return (new(StringComparer.Ordinal), MoveAside(e.Message));
+            return (new(StringComparer.Ordinal), KeepAside(e.Message, move: true));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -113,21 +114,28 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Keeps a broken file for inspection instead of writing over it; true when the way is clear.</summary>
-    private bool MoveAside(string fault)
+    /// <summary>
+    /// Keeps the file as it was for inspection before it is written over: moved when nothing in it could be read,
+    /// copied when only some entries were left out. True when the way is clear to write the file again.
+    /// </summary>
+    private bool KeepAside(string fault, bool move)
     {
         var aside = _path + ".broken";
         for (var n = 1; File.Exists(aside); n++)
             aside = $"{_path}.broken-{n}";
+        var outcome = move ? "starting with defaults" : "the other entries are kept";
         try
         {
-            File.Move(_path, aside);
-            _log.Error($"Preferences file '{_path}' is broken ({fault}); kept as '{aside}', starting with defaults");
+            if (move)
+                File.Move(_path, aside);
+            else
+                File.Copy(_path, aside);
+            _log.Error($"Preferences file '{_path}' is broken ({fault}); kept as '{aside}', {outcome}");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences file '{_path}' is broken ({fault}) and could not be moved aside ({e.Message}); " +
+            _log.Error($"Preferences file '{_path}' is broken ({fault}) and could not be kept aside ({e.Message}); " +
                 "changes will not be saved");
             return false;
         }

@@ -27,7 +27,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, reopened.GetInt("ApplicationConstants.PERFORMANCE_MODE"));
         Assert.False(reopened.HasKey("gone"));
         Assert.Equal(7, reopened.GetInt("gone", 7));
-        Assert.False(File.Exists(PreferencesPath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
         Assert.Empty(_log.Lines);
     }
 
@@ -45,8 +45,6 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("{\"int\": {\"a\": 1")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"int\": {\"a\": \"one\"}}")]
-    [InlineData("{\"int\": {\"a\": 1.5}}")]
     public void Broken_file_is_moved_aside_reported_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(PreferencesPath, content);
@@ -58,6 +56,32 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(store.HasKey("a"));
         Assert.Equal(2, new PreferenceStore(_folder.Path, _log).GetInt("b"));
         Assert.Single(_log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains(".broken"));
+    }
+
+    [Theory]
+    [InlineData("\"a\": \"one\"", "'a' is not a 32-bit integer")]
+    [InlineData("\"a\": 1.5", "'a' is not a 32-bit integer")]
+    [InlineData("\"a\": 1e10", "'a' is not a 32-bit integer")]
+    [InlineData("\"a\": null", "'a' is not a 32-bit integer")]
+    [InlineData("\"a\": 1}, \"float\": {\"a\": 1e39", "'a' is not a finite float")]
+    [InlineData("\"a\": 1}, \"bools\": {\"a\": true", "unknown section 'bools'")]
+    [InlineData("\"a\": 1}, \"float\": [1], \"int\": {", "section 'float' is not an object")]
+    public void One_bad_field_is_reported_and_left_out_and_the_good_ones_are_kept(string bad, string fault)
+    {
+        var content = """{"float": {"SettignsConstants.MusicKey": 0}, "int": {"Window.Width": 720, """ + bad + "}}";
+        File.WriteAllText(PreferencesPath, content);
+
+        var store = new PreferenceStore(_folder.Path, _log);
+
+        Assert.Equal(0f, store.GetFloat("SettignsConstants.MusicKey", 1f));
+        Assert.Equal(720, store.GetInt("Window.Width"));
+        var line = Assert.Single(_log.Lines);
+        Assert.StartsWith("error:", line);
+        Assert.Contains(fault, line);
+        Assert.Contains(PreferencesPath, line);
+        store.SetInt("b", 2);
+        Assert.Equal(content, File.ReadAllText(PreferencesPath + ".broken"));
+        Assert.Equal(720, new PreferenceStore(_folder.Path, _log).GetInt("Window.Width"));
     }
 
     [Fact]
