@@ -1,5 +1,6 @@
 using CodeBase.ApplicationLibrary.Config;
 using CodeBase.Infrastructure.Economy;
+using CodeBase.Infrastructure.Monetisation;
 
 namespace CodeBase.Infrastructure.Config;
 
@@ -12,9 +13,11 @@ public sealed class GameConfiguration
 {
     public required BalanceConfig Balance { get; init; }
 
+    public required PremiumPurchaseDictionary Shop { get; init; }
+
     public static GameConfiguration Load(IConfigSource source)
     {
         LanguageFilesCheck.Check(source);
-        return new() { Balance = BalanceConfigLoader.Load(source) };
+        return new() { Balance = BalanceConfigLoader.Load(source), Shop = PremiumPurchaseDictionary.Load(source) };
     }
 }

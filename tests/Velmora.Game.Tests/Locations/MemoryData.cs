@@ -40,4 +40,10 @@ internal sealed class MemoryData : IDataService
     public DateTime GetDateTime(string key) => DateTime.MinValue;
 
     public void SetDateTime(string key, DateTime value) => throw new NotSupportedException();
+
+    public void WriteTogether(Action changes) => changes();
+
+    public void Flush()
+    {
+    }
 }

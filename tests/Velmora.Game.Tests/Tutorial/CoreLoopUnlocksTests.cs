@@ -1,5 +1,6 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Activities;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Store;
@@ -39,5 +40,37 @@ public sealed class CoreLoopUnlocksTests
 
         using var again = game.Relaunch();
         Assert.Equal(GameExtensionState.OPEN, ServiceProvider.IGameExtensionManager.GetGameExtensionState(GameExtensionType.MERGE));
+    }
+
+    [Fact]
+    public void The_golden_chest_opens_with_the_third_location_the_shop_after_the_first_chest_and_the_premium_offer_with_the_bank()
+    {
+        using var game = GameHarness.Boot();
+        game.Step(0.1);
+        var extensions = ServiceProvider.IGameExtensionManager;
+        bool IsOpen(GameExtensionType t) => extensions.GetGameExtensionState(t) == GameExtensionState.OPEN;
+        var countries = ServiceProvider.ICountryManager;
+        foreach (var location in new[] { LocationType.POMPEI, LocationType.MAIN })
+        {
+            countries.PurchaseLocation(location);
+            countries.OpenLocation(location);
+        }
+        Assert.False(IsOpen(GameExtensionType.GOLDEN_CHEST));
+
+        countries.PurchaseLocation(LocationType.SIDNEY);
+        Assert.False(IsOpen(GameExtensionType.GOLDEN_CHEST));
+        countries.OpenLocation(LocationType.SIDNEY);
+        Assert.True(IsOpen(GameExtensionType.GOLDEN_CHEST));
+
+        Assert.False(IsOpen(GameExtensionType.PREM_SHOP));
+        ProjectContext.Resolve<ChestUtils>().AppendDroppedChestCount();
+        Messenger.Broadcast(MessengerKeys.TASK_OPPENED_CHEST, new Bundle());
+        Assert.True(IsOpen(GameExtensionType.PREM_SHOP));
+
+        Assert.False(IsOpen(GameExtensionType.PREMIUM_LOCATION));
+        extensions.SetPurchased(GameExtensionType.BANK);
+        Messenger.Broadcast(MessengerKeys.TUTORIAL_GAME_EXTENSION_OPENED,
+            new Bundle().Set(BundleKeys.GAME_EXTENSION, GameExtensionType.BANK));
+        Assert.True(IsOpen(GameExtensionType.PREMIUM_LOCATION));
     }
 }

@@ -2,6 +2,7 @@ using CodeBase.ApplicationLibrary.Data;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
+using CodeBase.Infrastructure.Monetisation;
 using CodeBase.Infrastructure.Store;
 using Velmora.Engine.Scenes;
 
@@ -17,6 +18,9 @@ public sealed class GameComponentsInstaller : Component
         SkillUtils.Setup(data);
         CountryPrizeUtils.Setup(data);
         MergeUtils.Setup(data);
+        var purchases = ProjectContext.Resolve<PremIumPurchaseUtils>();
+        SouvenirProduction.IsVip = purchases.IsVip;
+        StoreWiring.HasExtraLine = () => purchases.IsPurchased(PremiumPurchaseType.NEW_MERGE_LINE);
         ServiceProvider.IGameExtensionManager.SetStateForGameExtension(
             GameExtensionType.EXTENSION_LOCATION_POMPEI, GameExtensionState.OPEN);
         ApplicationUtils.ResolveFirstSession(data);

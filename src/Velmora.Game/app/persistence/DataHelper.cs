@@ -81,6 +81,10 @@ public sealed partial class DataHelper : IDataService
     /// <summary>Writes every queued change before returning (the app goes to the background or quits).</summary>
     public void OnPause() => _store?.OnPause();
 
+    public void WriteTogether(Action changes) => Store.QueueTogether(changes);
+
+    public void Flush() => OnPause();
+
     /// <summary>The service goes away: listeners hear it, then every queued change is written and the store closes.</summary>
     public void Destroy()
     {

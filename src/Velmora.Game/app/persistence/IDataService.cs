@@ -41,4 +41,13 @@ public interface IDataService
     DateTime GetDateTime(string key);
 
     void SetDateTime(string key, DateTime value);
+
+    /// <summary>
+    /// Runs <paramref name="changes"/> so that every value it writes reaches the database in one transaction:
+    /// after a crash either all of them are there or none.
+    /// </summary>
+    void WriteTogether(Action changes);
+
+    /// <summary>Returns once every change made so far is in the database.</summary>
+    void Flush();
 }

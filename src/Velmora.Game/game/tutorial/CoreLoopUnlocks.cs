@@ -7,7 +7,8 @@ namespace CodeBase.Infrastructure.Tutorial;
 
 /// <summary>
 /// Opens the core loop's features at the moments the tutorial would: merging once the second location opens,
-/// then the quick upgrade and the speed-up after the first merge. Until the guided tutorial exists, this is
+/// then the quick upgrade and the speed-up after the first merge, the golden chest once the third location
+/// opens, the premium shop after the first chest, and the premium location's offer once the bank is uncovered. Until the guided tutorial exists, this is
 /// what lets a player reach merging at all; it checks a saved game at start too, so no save is left behind.
 /// </summary>
 public sealed class CoreLoopUnlocks : IDisposable
@@ -16,16 +17,21 @@ public sealed class CoreLoopUnlocks : IDisposable
     public const long TaughtMergeLevel = 5;
 
     private const int LocationsBeforeMerging = 2;
+    private const int LocationsBeforeChest = 3;
 
     private readonly IGameExtensionManager _extensions;
     private readonly ICountryManager _countries;
+    private readonly Func<long> _chestsOpened;
 
-    public CoreLoopUnlocks(IGameExtensionManager extensions, ICountryManager countries)
+    public CoreLoopUnlocks(IGameExtensionManager extensions, ICountryManager countries, Func<long> chestsOpened)
     {
         _extensions = extensions;
         _countries = countries;
+        _chestsOpened = chestsOpened;
         Messenger.AddListener(MessengerKeys.LOCATION_COUNT_CHANGED, Review);
         Messenger.AddListener(MessengerKeys.MERGED_SOUVENIR, Review);
+        Messenger.AddListener(MessengerKeys.TASK_OPPENED_CHEST, Review);
+        Messenger.AddListener(MessengerKeys.TUTORIAL_GAME_EXTENSION_OPENED, Review);
         Review();
     }
 
@@ -33,6 +39,8 @@ public sealed class CoreLoopUnlocks : IDisposable
     {
         Messenger.RemoveListener(MessengerKeys.LOCATION_COUNT_CHANGED, Review);
         Messenger.RemoveListener(MessengerKeys.MERGED_SOUVENIR, Review);
+        Messenger.RemoveListener(MessengerKeys.TASK_OPPENED_CHEST, Review);
+        Messenger.RemoveListener(MessengerKeys.TUTORIAL_GAME_EXTENSION_OPENED, Review);
     }
 
     private void Review()
@@ -48,6 +56,12 @@ public sealed class CoreLoopUnlocks : IDisposable
             Open(GameExtensionType.QUICK_UPGRADE);
             Open(GameExtensionType.SPEED_UP);
         }
+        if (_countries.GetActiveLocationsCount() >= LocationsBeforeChest)
+            Open(GameExtensionType.GOLDEN_CHEST);
+        if (_chestsOpened() > 0)
+            Open(GameExtensionType.PREM_SHOP);
+        if (_extensions.IsPurchased(GameExtensionType.BANK))
+            Open(GameExtensionType.PREMIUM_LOCATION);
     }
 
     private bool IsOpen(GameExtensionType type) => _extensions.GetGameExtensionState(type) == GameExtensionState.OPEN;

@@ -24,6 +24,8 @@ public sealed class MainSceneInitiator : Component
     {
         CountriesController.Init(ServiceProvider.ICountryManager, ServiceProvider.BalanceConfig);
         // In the tutorial's place until it is written: the loop's features open at its milestones.
-        _unlocks = new CoreLoopUnlocks(ServiceProvider.IGameExtensionManager, ServiceProvider.ICountryManager);
+        var chests = ProjectContext.Resolve<Activities.ChestUtils>();
+        _unlocks = new CoreLoopUnlocks(ServiceProvider.IGameExtensionManager, ServiceProvider.ICountryManager,
+            chests.GetDroppedChestCount);
     }
 }

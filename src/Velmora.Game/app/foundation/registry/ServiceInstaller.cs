@@ -2,7 +2,9 @@ using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 using CodeBase.ApplicationLibrary.Fly;
 using CodeBase.Infrastructure.Config;
+using CodeBase.Infrastructure.Activities;
 using CodeBase.Infrastructure.Economy;
+using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Monetisation;
 using Microsoft.Extensions.DependencyInjection;
@@ -50,6 +52,23 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project, G
         services.AddSingleton<IGameExtensionManager, GameExtensionUtils>();
         services.AddSingleton<ICounterManager, CounterUtils>();
         services.AddSingleton<ICountryManager, CountryUtils>();
+        services.AddSingleton<ICharacterCollectionManager, CharacterCollectionUtils>();
+        InstallShop(services);
+    }
+
+    // The chests and the premium shop: plain rules over the services above, one each per game.
+    private void InstallShop(IServiceCollection services)
+    {
+        Func<float, double> income = hours => BalanceUtils.GetIncomeFor1H(hours);
+        Given(services, configuration.Shop);
+        services.AddSingleton<ChestUtils>();
+        services.AddSingleton(c => new ChestDialogTools(engine.Random, c.GetRequiredService<ICountryManager>(),
+            c.GetRequiredService<ICharacterCollectionManager>(), income));
+        services.AddSingleton<ChestPrizeUtils>();
+        services.AddSingleton(c => new PremIumPurchaseUtils(c.GetRequiredService<ICounterManager>(),
+            c.GetRequiredService<IDataService>(), c.GetRequiredService<ICountryManager>(), income));
+        services.AddSingleton<PurchaseLedger>();
+        services.AddSingleton<IPurchaseService>(_ => new TestCheckout(engine));
     }
 
     private static void Given<T>(IServiceCollection services, T instance) where T : class =>

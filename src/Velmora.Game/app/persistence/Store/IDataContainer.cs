@@ -26,4 +26,7 @@ public interface IDataContainer
 
     /// <summary>Writes everything queued before returning.</summary>
     void OnPause();
+
+    /// <summary>Holds the commands queued by <paramref name="changes"/> back and queues them at once, so one batch takes all.</summary>
+    void QueueTogether(Action changes);
 }

@@ -22,6 +22,8 @@ public sealed class SqliteDataContainer : IDataContainer
     private readonly ILog _log;
     private readonly Thread? _thread;
     private readonly Queue<Command> _commandsQueue = new();
+    private readonly List<Command> _held = [];
+    private int _holding;
     private int _queued;
     private bool _destroying;
     private bool _closed;
@@ -89,6 +91,7 @@ public sealed class SqliteDataContainer : IDataContainer
 
     public void Clear()
     {
+        _held.Clear();
         lock (_lockObject)
         {
             _commandsQueue.Clear();
@@ -168,12 +171,46 @@ public sealed class SqliteDataContainer : IDataContainer
         }
     }
 
+    public void QueueTogether(Action changes)
+    {
+        _holding++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            if (--_holding == 0)
+                ReleaseHeld();
+        }
+    }
+
+    // One lock for the whole group: the writer takes the queue whole, so the group never straddles two batches.
+    private void ReleaseHeld()
+    {
+        if (_held.Count == 0)
+            return;
+        lock (_lockObject)
+        {
+            foreach (var command in _held)
+                _commandsQueue.Enqueue(command);
+            Volatile.Write(ref _queued, _commandsQueue.Count);
+        }
+        _held.Clear();
+    }
+
     private void Enqueue(Command command)
     {
         // A service that writes while the application tears down, after the store has closed.
         if (_closed)
         {
             _log.Warn($"{command.Key ?? command.Sql} changed after the database was closed; the change is not saved");
+            return;
+        }
+
+        if (_holding > 0)
+        {
+            _held.Add(command);
             return;
         }
 
