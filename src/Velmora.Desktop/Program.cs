@@ -17,6 +17,9 @@ public static class Program
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
+    /// <summary>The game ran, but some progress could not be saved (the log says what).</summary>
+    public const int ExitUnsaved = 3;
+
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
@@ -70,7 +73,7 @@ public static class Program
         }
         if (options.Stats)
             stdout.WriteLine(driver.StatsJson());
-        return ExitOk;
+        return driver.Host.Context.QuitFailure == null ? ExitOk : ExitUnsaved;
     }
 
     private static FrameDriver RunHeadless(LaunchOptions options, VelmoraGameOptions gameOptions, ManualClock clock)

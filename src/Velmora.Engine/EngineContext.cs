@@ -54,6 +54,12 @@ public sealed partial class EngineContext
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// What the game could not finish on its way out (progress that did not reach the disk); null when it left
+    /// cleanly. The host turns it into a failing exit status.
+    /// </summary>
+    public string? QuitFailure { get; private set; }
+
     internal IReadOnlyList<IFrameSystem> Systems => _systems;
 
     internal SceneWalker Walker { get; }
@@ -62,6 +68,9 @@ public sealed partial class EngineContext
 
     /// <summary>Asks the host to leave through the normal quit path at the end of the frame.</summary>
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Records why the quit did not go cleanly; the first reason stands.</summary>
+    public void ReportQuitFailure(string reason) => QuitFailure ??= reason;
 }
 
 public sealed record EngineOptions(

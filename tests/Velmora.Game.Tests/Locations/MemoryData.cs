@@ -21,6 +21,8 @@ internal sealed class MemoryData : IDataService
 
     public Dictionary<Type, DataRecord[]> GetData() => throw new NotSupportedException();
 
+    public string? KeepCopy(string label) => throw new NotSupportedException();
+
     public string GetString(string key) => "";
 
     public void SetString(string key, string value) => throw new NotSupportedException();

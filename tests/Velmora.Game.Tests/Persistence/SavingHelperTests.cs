@@ -26,6 +26,9 @@ public sealed class SavingHelperTests : IDisposable
     {
         "{ not json",
         "[]",
+        "{}",
+        """{"SavingHelper_save_time": "639336114000000000"}""",
+        """{"CodeBase.ApplicationLibrary.Data.HashedLong": "[]", "CodeBase.ApplicationLibrary.Data.HashedDouble": "[]"}""",
         """{"CodeBase.ApplicationLibrary.Data.HashedLong": 5}""",
         """{"CodeBase.ApplicationLibrary.Data.HashedLong": "{\"PrefName\":\"gold\"}"}""",
         """{"CodeBase.ApplicationLibrary.Data.HashedLong": "[{\"PrefName\":\"gold\",\"Value\":\"5\",\"Hash\":\"\"}]"}""",
@@ -104,6 +107,46 @@ public sealed class SavingHelperTests : IDisposable
 
         Assert.Equal(5, _data.GetLong("gold"));
         Assert.Single(_folder.ErrorLines(), l => l.Contains("not a document of this game", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_load_keeps_a_copy_of_the_local_save_first_and_copying_it_back_undoes_the_load()
+    {
+        _data.SetDouble("CounterKeys.CounterPref_MONEY", 8.6e18);
+        var record = new HashedLong("gold", 7);
+        record.UpdateHash();
+        _cloud.SetString(SavingHelper.DATA_KEY, _saving.SerializeSavingData(
+            new Dictionary<Type, DataRecord[]> { [typeof(HashedLong)] = [record] }));
+
+        Assert.True(Load());
+        Assert.Equal(0, _data.GetDouble("CounterKeys.CounterPref_MONEY"));
+
+        var copy = Path.Combine(_folder.Path, "velmora.db.before-cloud-load-20261223T083000Z");
+        Assert.Contains(_folder.Log.Lines, l => l.Contains("Kept the local save in " + copy, StringComparison.Ordinal));
+        _data.Destroy();
+        File.Copy(copy, _folder.Database, overwrite: true);
+        File.Delete(_folder.Database + "-wal");
+        var undone = _folder.Open();
+        Assert.Equal(8.6e18, undone.GetDouble("CounterKeys.CounterPref_MONEY"));
+        Assert.Equal(0, undone.GetLong("gold"));
+        undone.Destroy();
+    }
+
+    [ReadOnlyFileFact]
+    public void A_load_whose_local_copy_cannot_be_made_is_refused()
+    {
+        _data.SetLong("gold", 5);
+        var record = new HashedLong("gold", 7);
+        record.UpdateHash();
+        File.WriteAllText(Path.Combine(_cloud.Folder, "data.txt"), _saving.SerializeSavingData(
+            new Dictionary<Type, DataRecord[]> { [typeof(HashedLong)] = [record] }));
+        _data.OnPause();
+
+        using (ReadOnlyFile.Make(_folder.Path))
+            Assert.False(Load());
+
+        Assert.Equal(5, _data.GetLong("gold"));
+        Assert.Contains(_folder.ErrorLines(), l => l.Contains("the local save could not be kept", StringComparison.Ordinal));
     }
 
     [Fact]

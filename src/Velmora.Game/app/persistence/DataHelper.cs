@@ -50,6 +50,20 @@ public sealed partial class DataHelper : IDataService
     /// <summary>Applies the performance switch; created by <see cref="Initialize"/>.</summary>
     public PerformanceManager? PerformanceManager { get; private set; }
 
+    /// <summary>False while progress cannot reach the database; the player is told.</summary>
+    public bool CanSave => _store?.CanSave ?? true;
+
+    /// <summary>What was done at start about a damaged database; null when it was sound.</summary>
+    public DatabaseRecovery? Recovery => _store?.Recovery;
+
+    /// <summary>Changes that have not reached the database; after <see cref="Destroy"/>, the ones lost.</summary>
+    public int Unsaved => _store?.Unsaved ?? 0;
+
+    /// <summary>Asks the store for a rolling backup, taken on its writer thread.</summary>
+    public void RequestBackup() => _store?.RequestBackup();
+
+    public string? KeepCopy(string label) => Store.KeepCopy(label);
+
     private IDataContainer Store =>
         _store ?? throw new InvalidOperationException("The data service is used before Initialize");
 
@@ -67,9 +81,12 @@ public sealed partial class DataHelper : IDataService
         SavingHelper?.Initialize();
         if (GetLong(FirstGameLaunchingKey) == 0)
         {
+            // The mark can be lost (a broken hash) while the player's settings are not: fill in, never overwrite.
             FirstLaunch?.Invoke();
-            _preferences.SetFloat(AudioMixerController.MusicKey, 1f);
-            _preferences.SetInt(PerformanceManager.PERFORMANCE_MODE, 1);
+            if (!_preferences.HasKey(AudioMixerController.MusicKey))
+                _preferences.SetFloat(AudioMixerController.MusicKey, 1f);
+            if (!_preferences.HasKey(PerformanceManager.PERFORMANCE_MODE))
+                _preferences.SetInt(PerformanceManager.PERFORMANCE_MODE, 1);
         }
 
         SetLong(FirstGameLaunchingKey, 1);

@@ -15,6 +15,12 @@ public interface IDataService
     /// <summary>Replaces every record (memory and database) with <paramref name="data"/>.</summary>
     void ApplyData(IReadOnlyDictionary<Type, DataRecord[]> data);
 
+    /// <summary>
+    /// A copy of the whole save as it stands, beside the database under a name ending in <paramref name="label"/>,
+    /// so that what comes next can be undone; the copy's path, or null when none could be made.
+    /// </summary>
+    string? KeepCopy(string label);
+
     /// <summary>A new map from each record kind held (see <see cref="RecordKinds.All"/>) to all its records.</summary>
     Dictionary<Type, DataRecord[]> GetData();
 

@@ -59,7 +59,8 @@ public sealed class CountryUtils : ICountryManager
 
     public void PurchaseLocation(LocationType location)
     {
-        var count = _data.AppendLong(PurchasedCountKey, 1);
+        // Purchase numbers pick balance rows and must stay unique: never below one already handed out.
+        var count = _data.SetLong(PurchasedCountKey, Math.Max(_data.GetLong(PurchasedCountKey), HighestPurchaseIndex()) + 1);
         _data.SetLong(PurchaseKey + location, 1);
         _data.SetLong(PurchasedIndexKey + location, count);
         Messenger.Broadcast(MessengerKeys.LOCATION_PURCHASED_COUNT_CHANGED,
@@ -83,7 +84,18 @@ public sealed class CountryUtils : ICountryManager
 
     public void UnlockByVolcano(LocationType location) => _data.SetLong(VolcanoKey + location, 0);
 
-    public long GetPurchasedLocationCount() => _data.GetLong(PurchasedCountKey);
+    /// <summary>
+    /// The count of locations bought. A count whose hash broke reads 0; it is rebuilt from the purchase numbers
+    /// of the locations it counted and stored again.
+    /// </summary>
+    public long GetPurchasedLocationCount()
+    {
+        var count = _data.GetLong(PurchasedCountKey);
+        if (count > 0)
+            return count;
+        var rebuilt = HighestPurchaseIndex();
+        return rebuilt > 0 ? _data.SetLong(PurchasedCountKey, rebuilt) : 0;
+    }
 
     public long GetPurchaseIndex(LocationType location) => _data.GetLong(PurchasedIndexKey + location);
 
@@ -112,4 +124,6 @@ public sealed class CountryUtils : ICountryManager
     }
 
     public double GetCountryUpgradesCount(LocationType location) => _data.GetDouble(CountryUpgradeKey + location) + 1;
+
+    private long HighestPurchaseIndex() => LocationData.Purchasable.Max(l => _data.GetLong(PurchasedIndexKey + l));
 }

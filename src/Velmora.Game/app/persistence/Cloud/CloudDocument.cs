@@ -28,7 +28,8 @@ public static class CloudDocument
 
     /// <summary>
     /// The records of <paramref name="document"/>, or null with the reason when it is not a document of this
-    /// game: not JSON, a kind's member that is not a text, a record missing a field or holding the wrong type.
+    /// game: not JSON, no records at all, a kind's member that is not a text, a record missing a field or holding
+    /// the wrong type.
     /// Members that name no record kind are ignored, whatever they hold.
     /// </summary>
     public static Dictionary<Type, DataRecord[]>? Deserialize(string document, out string? fault)
@@ -49,6 +50,10 @@ public static class CloudDocument
                     throw new FormatException($"member {member.Name} is not a text");
                 data[kind] = ReadRecords(kind, member.Value.GetString()!);
             }
+
+            // Every save of a played game holds records: an empty one would wipe everything for good.
+            if (data.Values.All(records => records.Length == 0))
+                throw new FormatException("the document holds no records");
 
             fault = null;
             return data;

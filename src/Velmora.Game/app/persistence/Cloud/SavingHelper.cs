@@ -63,6 +63,20 @@ public sealed class SavingHelper(IDataService dataService, ICloudSaveService clo
         return data;
     }
 
+    // A load replaces everything: the save it replaces stays on disk, so a wrong load can be undone.
+    private bool KeepLocalCopy()
+    {
+        var copy = dataService.KeepCopy("before-cloud-load-" + DatabaseFile.Stamp(clock));
+        if (copy == null)
+        {
+            log.Error("The cloud save was not loaded: the local save could not be kept first");
+            return false;
+        }
+
+        log.Info($"Kept the local save in {copy} before loading the cloud save (copy it back over the database to undo)");
+        return true;
+    }
+
     /// <summary>Starts an operation, or reports failure at once while another one runs.</summary>
     private bool Begin(Action<bool> onComplete)
     {
@@ -89,8 +103,10 @@ public sealed class SavingHelper(IDataService dataService, ICloudSaveService clo
     {
         cloud.SynchronizeCompleted -= GetCloudProgress;
         var data = success ? DeserializeData() : null;
-        if (data != null)
+        if (data != null && KeepLocalCopy())
             dataService.ApplyData(data);
+        else
+            data = null;
         var handler = _completeLoadHandler;
         _completeLoadHandler = null;
         InAction = false;

@@ -65,6 +65,7 @@ internal sealed class BatchWriter(SqlManager sqlManager, ILog log)
         if (_failures > 0)
             log.Info($"Saved {_unwritten.Count} delayed changes to {SqlManager.Path}; the database is writable again");
         _unwritten.Clear();
+        Refusal = null;
         Volatile.Write(ref _waiting, 0);
         Volatile.Write(ref _failures, 0);
         return true;
@@ -91,9 +92,22 @@ internal sealed class BatchWriter(SqlManager sqlManager, ILog log)
         }
     }
 
+    /// <summary>Why the last attempt was refused; null while writes go through.</summary>
+    public string? Refusal { get; private set; }
+
+    /// <summary>The rows still waiting for the file, for the one line that says what could not be saved.</summary>
+    public string DescribeUnwritten(int shown = 8)
+    {
+        var keys = _unwritten.Select(c => c.Key ?? c.Table ?? c.Sql).Distinct().ToArray();
+        var list = string.Join(", ", keys.Take(shown));
+        return keys.Length > shown ? $"{list} and {keys.Length - shown} more" : list;
+    }
+
     private void Refused(Exception e)
     {
-        if (_failures == 0)
+        Refusal = e.Message;
+        // A database opened read-only has already said, once, that nothing will be saved.
+        if (_failures == 0 && !SqlManager!.ReadOnly)
         {
             log.Error($"Could not save {_unwritten.Count} changes to {SqlManager!.Path} ({e.Message}); "
                 + "the game goes on from memory and retries");

@@ -29,4 +29,22 @@ public interface IDataContainer
 
     /// <summary>Holds the commands queued by <paramref name="changes"/> back and queues them at once, so one batch takes all.</summary>
     void QueueTogether(Action changes);
+
+    /// <summary>False while changes cannot reach the file (no database, a read-only one, a full disk).</summary>
+    bool CanSave { get; }
+
+    /// <summary>What was done at start about a damaged file; null when it was sound.</summary>
+    DatabaseRecovery? Recovery { get; }
+
+    /// <summary>Changes that have not reached the file; after <see cref="OnDestroy"/>, the ones that never will.</summary>
+    int Unsaved { get; }
+
+    /// <summary>Asks for a backup of the database, taken off the caller's thread once everything queued is written.</summary>
+    void RequestBackup();
+
+    /// <summary>
+    /// Writes everything queued, then copies the database beside it under a name ending in
+    /// <paramref name="label"/>; returns the copy's path, or null (with the reason logged) when no copy could be made.
+    /// </summary>
+    string? KeepCopy(string label);
 }

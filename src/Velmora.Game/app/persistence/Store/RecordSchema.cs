@@ -86,7 +86,20 @@ public sealed class RecordSchema
 
     public object?[] Values(DataRecord record) => _values(record);
 
-    public DataRecord Read(SqliteDataReader row) => _read(row);
+    /// <summary>The row as a record; null when it is not one (no name, or a value of the wrong type).</summary>
+    public DataRecord? TryRead(SqliteDataReader row)
+    {
+        if (row.IsDBNull(0))
+            return null;
+        try
+        {
+            return _read(row);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            return null;
+        }
+    }
 
     private static long Long(SqliteDataReader row, int column) => row.IsDBNull(column) ? 0 : row.GetInt64(column);
 

@@ -1,30 +1,31 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Velmora.Engine;
+using static CodeBase.ApplicationLibrary.Data.DatabaseFile;
 
 namespace CodeBase.ApplicationLibrary.Data;
 
 /// <summary>
-/// Owns the connection to the game's database: opens it (moving a damaged file aside), creates the tables,
-/// reads them whole and runs statements with bound values through commands prepared once.
-/// Not thread-safe: the store lets one thread at a time in.
+/// Owns the connection to the game's database: opens it (moving a damaged file aside and restoring the newest
+/// good backup), creates the tables, reads them whole and runs statements with bound values through commands
+/// prepared once. Not thread-safe: the store lets one thread at a time in.
 /// </summary>
 public sealed class SqlManager : IDisposable
 {
     public const string FileName = "velmora.db";
 
-    /// <summary>Seconds a statement waits for a lock before failing, so that the drain at quit cannot hang.</summary>
-    private const int BusyTimeoutSeconds = 1;
-
-    private static readonly string[] CompanionSuffixes = ["-wal", "-shm"];
-
     private readonly Dictionary<string, SqliteCommand> _prepared = new(StringComparer.Ordinal);
+    private readonly ILog _log;
     private SqliteConnection? _connection;
 
-    private SqlManager(string path, SqliteConnection? connection)
+    private SqlManager(string path, SqliteConnection? connection, ILog log, bool readOnly = false,
+        DatabaseRecovery? recovery = null)
     {
         Path = path;
         _connection = connection;
+        _log = log;
+        ReadOnly = readOnly;
+        Recovery = recovery;
+        Backups = new SaveBackups(path);
     }
 
     public string Path { get; }
@@ -32,59 +33,63 @@ public sealed class SqlManager : IDisposable
     /// <summary>False when the database could not be opened: the session then runs from memory.</summary>
     public bool IsOpen => _connection != null;
 
+    /// <summary>The save could be read but not written (a read-only folder, a full disk): nothing this session does is kept.</summary>
+    public bool ReadOnly { get; }
+
+    /// <summary>What was done at start about a damaged file; null when the file was sound.</summary>
+    public DatabaseRecovery? Recovery { get; }
+
+    public SaveBackups Backups { get; }
+
     /// <summary>
-    /// Opens (or creates) the database at <paramref name="path"/>. A file SQLite cannot read as a database is
-    /// moved aside, never deleted, and a fresh one takes its place; a file that cannot be opened at all leaves
-    /// the manager closed, with the reason logged.
+    /// Opens (or creates) the database at <paramref name="path"/>. A file that cannot serve as a save is moved
+    /// aside, never deleted, and the newest good backup (or a fresh database) takes its place; a file that can be
+    /// read but not written is opened read-only; one that cannot be opened at all leaves the manager closed. Each
+    /// of these is logged in one line.
     /// </summary>
     public static SqlManager Open(string path, ILog log, TimeProvider clock)
     {
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-            return new SqlManager(path, Connect(path));
+            return new SqlManager(path, Connect(path), log);
         }
         catch (SqliteException e) when (SqliteFaults.IsUnreadable(e))
         {
-            string aside;
-            try
-            {
-                aside = MoveAside(path, clock);
-            }
-            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"Database {path} is unreadable ({e.Message}) and cannot be moved aside ({move.Message}); "
-                    + "this session keeps its progress in memory only");
-                return new SqlManager(path, null);
-            }
-
-            log.Error($"Database {path} is unreadable ({e.Message}); moved it to {aside} and started a fresh one");
-            return OpenFresh(path, log);
+            return Recover(path, e, log, clock);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            log.Error($"Cannot open the database {path} ({e.Message}); this session keeps its progress in memory only");
-            return new SqlManager(path, null);
+            return OpenReadOnly(path, e, log);
         }
     }
 
     public void CreateTable(RecordSchema schema)
     {
-        if (_connection != null)
+        if (_connection != null && !ReadOnly)
             Run(_connection, schema.CreateSql);
     }
 
-    /// <summary>Every row of the kind's table.</summary>
+    /// <summary>Every row of the kind's table that makes a record; the others are skipped and reported.</summary>
     public DataRecord[] ReadAll(RecordSchema schema)
     {
-        if (_connection == null)
+        if (_connection == null || (ReadOnly && !HasTable(schema)))
             return [];
         using var command = _connection.CreateCommand();
         command.CommandText = schema.SelectSql;
         using var reader = command.ExecuteReader();
         var records = new List<DataRecord>();
+        var skipped = 0;
         while (reader.Read())
-            records.Add(schema.Read(reader));
+        {
+            if (schema.TryRead(reader) is { } record)
+                records.Add(record);
+            else
+                skipped++;
+        }
+
+        if (skipped > 0)
+            _log.Warn($"Skipped {skipped} rows of {schema.Table} in {Path} that are not records (no name or a value of the wrong type)");
         return records.ToArray();
     }
 
@@ -108,6 +113,19 @@ public sealed class SqlManager : IDisposable
         prepared.ExecuteNonQuery();
     }
 
+    /// <summary>
+    /// Copies the whole database, as committed, into a new file with SQLite's online backup; the copy keeps its
+    /// own journal, so it is one self-contained file.
+    /// </summary>
+    public void BackupTo(string destination)
+    {
+        var source = _connection ?? throw new InvalidOperationException($"The database {Path} is not open");
+        using var target = new SqliteConnection(ConnectionString(destination, SqliteOpenMode.ReadWriteCreate));
+        target.Open();
+        source.BackupDatabase(target);
+        Run(target, "PRAGMA journal_mode=DELETE;");
+    }
+
     public void Dispose()
     {
         foreach (var command in _prepared.Values)
@@ -117,23 +135,66 @@ public sealed class SqlManager : IDisposable
         _connection = null;
     }
 
-    private static SqlManager OpenFresh(string path, ILog log)
+    private static SqlManager Recover(string path, SqliteException damage, ILog log, TimeProvider clock)
     {
+        string aside;
         try
         {
-            return new SqlManager(path, Connect(path));
+            aside = MoveAside(path, clock);
+        }
+        catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Database {path} is unreadable ({damage.Message}) and cannot be moved aside ({move.Message}); "
+                + "this session keeps its progress in memory only");
+            return new SqlManager(path, null, log);
+        }
+
+        var backup = new SaveBackups(path).NewestGood();
+        try
+        {
+            if (backup is { } restore)
+                File.Copy(restore.Path, path);
+            var connection = Connect(path);
+            log.Error(backup is { } restored
+                ? $"Database {path} is unreadable ({damage.Message}); moved it to {aside} and restored the backup "
+                    + $"{restored.Path} of {restored.TakenUtc:u}"
+                : $"Database {path} is unreadable ({damage.Message}); moved it to {aside} and, with no good backup, "
+                    + "started a fresh one");
+            return new SqlManager(path, connection, log, recovery: new DatabaseRecovery(aside, backup?.TakenUtc));
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            log.Error($"Cannot create the database {path} ({e.Message}); this session keeps its progress in memory only");
-            return new SqlManager(path, null);
+            log.Error($"Database {path} is unreadable ({damage.Message}); moved it to {aside}, but cannot create "
+                + $"another ({e.Message}); this session keeps its progress in memory only");
+            return new SqlManager(path, null, log, recovery: new DatabaseRecovery(aside, null));
         }
+    }
+
+    // The save is still worth playing when it cannot be written: the player sees their progress, and is told.
+    private static SqlManager OpenReadOnly(string path, Exception writeFault, ILog log)
+    {
+        if (File.Exists(path))
+        {
+            try
+            {
+                var connection = OpenImmutable(path);
+                log.Error($"Cannot write the database {path} ({writeFault.Message}); the save is read and played, "
+                    + "but this session's progress cannot be saved");
+                return new SqlManager(path, connection, log, readOnly: true);
+            }
+            catch (SqliteException)
+            {
+            }
+        }
+
+        log.Error($"Cannot open the database {path} ({writeFault.Message}); this session keeps its progress in memory only");
+        return new SqlManager(path, null, log);
     }
 
     private static SqliteConnection Connect(string path)
     {
         if (File.Exists(path))
-            CheckReadable(path);
+            CheckReadable(path, RecordSchema.All);
         var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         try
         {
@@ -151,60 +212,11 @@ public sealed class SqlManager : IDisposable
         }
     }
 
-    private static string ConnectionString(string path, SqliteOpenMode mode) =>
-        new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = mode,
-            // One long-lived connection; a pool would only keep the file open after we let it go.
-            Pooling = false,
-            DefaultTimeout = BusyTimeoutSeconds,
-        }.ConnectionString;
-
-    // Reads every page through a read-only connection first: a truncated file can open and even answer the first
-    // statements, and a writing connection would checkpoint its journal into a damaged file when it closes.
-    private static void CheckReadable(string path)
+    private bool HasTable(RecordSchema schema)
     {
-        using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
-        string? verdict;
-        try
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA quick_check;";
-            verdict = command.ExecuteScalar() as string;
-        }
-        catch (SqliteException e) when (!SqliteFaults.IsUnreadable(e))
-        {
-            return;
-        }
-
-        if (verdict != "ok")
-            throw new SqliteException($"database disk image is malformed: {verdict}", 11);
-    }
-
-    private static void Run(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    /// <summary>Moves the database and its journal files to one new name and returns that name.</summary>
-    private static string MoveAside(string path, TimeProvider clock)
-    {
-        SqliteConnection.ClearAllPools();
-        var stamp = clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = path + ".corrupt-" + stamp;
-        for (var n = 1; File.Exists(aside); n++)
-            aside = path + ".corrupt-" + stamp + "-" + n;
-        File.Move(path, aside);
-        foreach (var suffix in CompanionSuffixes)
-        {
-            if (File.Exists(path + suffix))
-                File.Move(path + suffix, aside + suffix);
-        }
-
-        return aside;
+        using var command = _connection!.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = $table;";
+        command.Parameters.AddWithValue("$table", schema.Table);
+        return (long)command.ExecuteScalar()! > 0;
     }
 }

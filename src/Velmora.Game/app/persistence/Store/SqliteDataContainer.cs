@@ -25,6 +25,8 @@ public sealed class SqliteDataContainer : IDataContainer
     private readonly List<Command> _held = [];
     private int _holding;
     private int _queued;
+    private int _backupWanted;
+    private bool _backupFailed;
     private bool _destroying;
     private bool _closed;
 
@@ -41,6 +43,7 @@ public sealed class SqliteDataContainer : IDataContainer
         _dataTypes = dataTypes;
         _log = log;
         _writer = new BatchWriter(sqlManager, log);
+        Recovery = sqlManager.Recovery;
         foreach (var schema in dataTypes)
             CreateTable(sqlManager, schema, log);
         if (!runWriter)
@@ -54,6 +57,45 @@ public sealed class SqliteDataContainer : IDataContainer
 
     /// <summary>True while the database refuses writes and changes wait in memory for a retry.</summary>
     public bool Failing => _writer.Failures > 0;
+
+    public bool CanSave => _writer.SqlManager is { IsOpen: true, ReadOnly: false } && !Failing;
+
+    public DatabaseRecovery? Recovery { get; }
+
+    public int Unsaved => _writer.Waiting + Volatile.Read(ref _queued);
+
+    public void RequestBackup()
+    {
+        Volatile.Write(ref _backupWanted, 1);
+        _wake.Set();
+    }
+
+    public string? KeepCopy(string label)
+    {
+        lock (_pauseLockObject)
+        {
+            TakeQueued();
+            var sqlManager = _writer.SqlManager;
+            if (!_writer.Write() || sqlManager is not { IsOpen: true })
+            {
+                _log.Error($"Cannot keep a copy of the save before {label}: {_writer.Refusal ?? "there is no database"}");
+                return null;
+            }
+
+            var copy = DatabaseFile.FreeName(sqlManager.Path + "." + label);
+            try
+            {
+                SaveBackups.Copy(sqlManager, copy);
+                return copy;
+            }
+            catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException
+                or UnauthorizedAccessException)
+            {
+                _log.Error($"Cannot keep a copy of the save before {label} in {copy} ({e.Message})");
+                return null;
+            }
+        }
+    }
 
     public void Save(DataRecord record)
     {
@@ -117,16 +159,30 @@ public sealed class SqliteDataContainer : IDataContainer
         }
     }
 
+    /// <summary>
+    /// Writes everything queued, takes the closing backup (on the writer thread when there is one) and closes.
+    /// What still could not be written is said in one line and left in <see cref="Unsaved"/>.
+    /// </summary>
     public void OnDestroy()
     {
         if (_closed)
             return;
+        Volatile.Write(ref _backupWanted, 1);
         Volatile.Write(ref _destroying, true);
         _wake.Set();
         OnPause();
         _thread?.Join();
         lock (_pauseLockObject)
+        {
+            TakeQueued();
+            if (_writer.Write())
+                BackUpIfWanted();
+            else
+                _log.Error($"Could not save {_writer.Waiting} changes to {_writer.SqlManager?.Path} "
+                    + $"({_writer.Refusal}); lost on quit: {_writer.DescribeUnwritten()}");
             _writer.Close();
+        }
+
         _wake.Dispose();
         _closed = true;
     }
@@ -136,15 +192,18 @@ public sealed class SqliteDataContainer : IDataContainer
         while (true)
         {
             var destroying = Volatile.Read(ref _destroying);
-            if (destroying && Volatile.Read(ref _queued) == 0)
+            var backup = Volatile.Read(ref _backupWanted) == 1;
+            if (destroying && Volatile.Read(ref _queued) == 0 && !backup)
                 return;
             var written = true;
-            if (Volatile.Read(ref _queued) > 0 || _writer.Waiting > 0)
+            if (Volatile.Read(ref _queued) > 0 || _writer.Waiting > 0 || backup)
             {
                 lock (_pauseLockObject)
                 {
                     TakeQueued();
                     written = _writer.Write();
+                    if (written)
+                        BackUpIfWanted();
                 }
             }
 
@@ -156,6 +215,26 @@ public sealed class SqliteDataContainer : IDataContainer
             }
 
             _wake.Wait(written ? WriterPeriodMilliseconds : RetryDelay());
+        }
+    }
+
+    // Under the execution lock, right after a write: the copy holds everything committed so far.
+    private void BackUpIfWanted()
+    {
+        if (Interlocked.Exchange(ref _backupWanted, 0) == 0 || _writer.SqlManager is not { IsOpen: true } sqlManager)
+            return;
+        try
+        {
+            sqlManager.Backups.Take(sqlManager);
+            _backupFailed = false;
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException
+            or UnauthorizedAccessException)
+        {
+            // Said once per run of failures: the next attempt comes a few minutes later anyway.
+            if (!_backupFailed)
+                _log.Error($"Cannot back up {sqlManager.Path} ({e.Message}); the older backups are kept");
+            _backupFailed = true;
         }
     }
 

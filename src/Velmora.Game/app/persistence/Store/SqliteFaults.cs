@@ -6,7 +6,7 @@ namespace CodeBase.ApplicationLibrary.Data;
 internal static class SqliteFaults
 {
     private const int Error = 1;
-    private const int Corrupt = 11;
+    public const int Corrupt = 11;
     private const int NotADatabase = 26;
     private const int Constraint = 19;
     private const int Mismatch = 20;

@@ -1,0 +1,58 @@
+using Microsoft.Data.Sqlite;
+
+namespace CodeBase.ApplicationLibrary.Data;
+
+/// <summary>
+/// The last few copies of the database, beside it: "velmora.db.backup-1" is the newest. A copy is made whole
+/// into a temporary file, checked, and only then takes its place, so a failed or damaged copy never pushes a
+/// good one out.
+/// </summary>
+public sealed class SaveBackups(string databasePath)
+{
+    /// <summary>How many copies are kept.</summary>
+    public const int Kept = 3;
+
+    public string PathOf(int number) => databasePath + ".backup-" + number;
+
+    /// <summary>Copies the open database into the newest slot, moving the older copies down one.</summary>
+    public void Take(SqlManager source)
+    {
+        var copy = databasePath + ".backup.tmp";
+        Copy(source, copy);
+        File.Delete(PathOf(Kept));
+        for (var n = Kept - 1; n >= 1; n--)
+        {
+            if (File.Exists(PathOf(n)))
+                File.Move(PathOf(n), PathOf(n + 1));
+        }
+
+        File.Move(copy, PathOf(1));
+    }
+
+    /// <summary>A checked copy of the open database at <paramref name="destination"/>, which must not exist yet.</summary>
+    public static void Copy(SqlManager source, string destination)
+    {
+        // Never write through whatever may sit at the temporary name (a link, a stale copy).
+        File.Delete(destination);
+        source.BackupTo(destination);
+        if (!DatabaseFile.IsReadable(destination, RecordSchema.All))
+        {
+            File.Delete(destination);
+            throw new SqliteException($"the copy of {source.Path} does not read back: the database may be damaged",
+                SqliteFaults.Corrupt);
+        }
+    }
+
+    /// <summary>The newest copy that reads as a save, with the time it was made; null when there is none.</summary>
+    public (string Path, DateTime TakenUtc)? NewestGood()
+    {
+        for (var n = 1; n <= Kept; n++)
+        {
+            var path = PathOf(n);
+            if (File.Exists(path) && DatabaseFile.IsReadable(path, RecordSchema.All))
+                return (path, File.GetLastWriteTimeUtc(path));
+        }
+
+        return null;
+    }
+}
