@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Velmora.Game.Tests.Persistence;
 
 /// <summary>
@@ -49,23 +47,7 @@ internal static class ReadOnlyFile
         }
     }
 
-    private static bool Chattr(string flag, string path)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("chattr", [flag, path])
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            })!;
-            process.WaitForExit();
-            return process.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
+    private static bool Chattr(string flag, string path) => SystemTool.Run("chattr", flag, path);
 
     private sealed class Undo(Action undo) : IDisposable
     {

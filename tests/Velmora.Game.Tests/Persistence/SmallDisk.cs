@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Velmora.Game.Tests.Persistence;
@@ -43,12 +42,12 @@ public sealed class SmallDisk : IDisposable
     public void Dispose()
     {
         SqliteConnection.ClearAllPools();
-        Run("umount", "-l", Path);
+        SystemTool.Run("umount", "-l", Path);
         Directory.Delete(Path);
     }
 
     private static bool Mount(string path, int kilobytes) =>
-        Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", path);
+        SystemTool.Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", path);
 
     private static string? Probe()
     {
@@ -59,30 +58,12 @@ public sealed class SmallDisk : IDisposable
         {
             if (!Mount(probe, 64))
                 return "mounting a tmpfs is not permitted here";
-            Run("umount", probe);
+            SystemTool.Run("umount", probe);
             return null;
         }
         finally
         {
             Directory.Delete(probe);
-        }
-    }
-
-    private static bool Run(string program, params string[] arguments)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo(program, arguments)
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            })!;
-            process.WaitForExit();
-            return process.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
         }
     }
 }
