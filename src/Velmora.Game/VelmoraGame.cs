@@ -44,8 +44,7 @@ public sealed class VelmoraGame
             new LocalSocialSdk(),
             new LocalVantorSdk(engine, assets),
             VantorSettings.Load(assets),
-            new MetricsHubStartup(engine),
-            Ads: null);
+            new MetricsHubStartup(engine));
 
         CollectionUtils.Setup(engine.Random);
         SouvenirProduction.Setup(engine.Random);

@@ -13,6 +13,9 @@ public sealed class AudioSystem : IFrameSystem
 
     public IReadOnlyList<AudioSource> Playing => _playing;
 
+    /// <summary>What everything is heard at, over the mixer: 0 mutes the game (behind a video advert, say).</summary>
+    public float ListenerVolume { get; set; } = 1f;
+
     public void Update(GameTime time)
     {
         for (var i = _playing.Count - 1; i >= 0; i--)
@@ -24,7 +27,8 @@ public sealed class AudioSystem : IFrameSystem
         }
     }
 
-    public float GainOf(AudioSource source) => source.Volume * Mixer.GainOf(source.OutputAudioMixerGroup);
+    public float GainOf(AudioSource source) =>
+        ListenerVolume * source.Volume * Mixer.GainOf(source.OutputAudioMixerGroup);
 
     internal void Start(AudioSource source)
     {

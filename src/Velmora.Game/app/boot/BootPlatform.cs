@@ -5,5 +5,4 @@ public sealed record BootPlatform(
     ISocialSdk Social,
     IVantorSdk Vantor,
     VantorSettings VantorSettings,
-    IAnalyticsStartup Analytics,
-    IAdvertisingInitializer? Ads);
+    IAnalyticsStartup Analytics);

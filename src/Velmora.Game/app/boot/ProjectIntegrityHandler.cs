@@ -63,7 +63,7 @@ public sealed class ProjectIntegrityHandler : RoutineBehaviour
         SetupApplicationSettings();
         BootObject.Init(this);
         var data = ServiceProvider.IDataService;
-        _servicesInitiator = new ServicesInitiator(data, VantorController, Platform.Ads, GameComponentsInstaller,
+        _servicesInitiator = new ServicesInitiator(data, VantorController, ServiceProvider.AdvertisingManager, GameComponentsInstaller,
             OnGeneralServicesInstalled, Platform);
         _servicesInitiator.InitializeDataHelper(data);
         BootObject.SetStateCheckingContent();

@@ -50,6 +50,15 @@ public static class SoundLibrary
         };
     }
 
+    /// <summary>The speed-up's loop: two seconds of quick bright pulses that repeat seamlessly.</summary>
+    public static float[] SpeedUpLoop()
+    {
+        var loop = new float[2 * SampleRate];
+        for (var beat = 0; beat < 8; beat++)
+            MixInto(loop, Tone(Note(beat % 4 == 0 ? 12 : 19), 0.12f, Wave.Sine, 0.18f, decay: 25), beat * 0.25f);
+        return loop;
+    }
+
     // A rising chime whose key follows the location, so each place has its own voice.
     private static float[] Upgrade(int location) =>
         Arpeggio([Note(location), Note(location + 4), Note(location + 7), Note(location + 12)], 0.06f, 0.3f,

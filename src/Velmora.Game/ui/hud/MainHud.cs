@@ -1,7 +1,9 @@
 using System.Numerics;
 using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.Infrastructure.Art;
+using Bucket;
 using CodeBase.Infrastructure.Boot;
+using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 using Corvane.Tidewell.Library.View;
 using Velmora.Engine.Input;
@@ -12,8 +14,8 @@ using static CodeBase.Infrastructure.Hud.HudKit;
 namespace CodeBase.Infrastructure.Hud;
 
 /// <summary>
-/// Adds the main scene's interface services: the dialog layer over the map, the top bar's settings and
-/// quick-upgrade buttons and the upgrade controller.
+/// Adds the main scene's interface services: the dialog layer over the map, the top bar's settings,
+/// quick-upgrade and x2 buttons and the upgrade controller.
 /// </summary>
 public static class MainHud
 {
@@ -30,6 +32,10 @@ public static class MainHud
             ?? throw new InvalidOperationException("The main scene has no top bar");
         scene.CreateObject(nameof(UpgradeCountryController)).AddComponent<UpgradeCountryController>();
         BuildTopPanel(topBar);
+        var countries = scene.FindComponent<CountriesController>()
+            ?? throw new InvalidOperationException("The main scene has no map");
+        SpeedUpButtonBuilder.Build(topBar, new Vector2(-360f + 12f + SpeedUpButtonBuilder.Size.X / 2f,
+            -MainLocationScene.TopBarHeight / 2f - 14f - SpeedUpButtonBuilder.Size.Y / 2f), countries);
     }
 
     private static void BuildDialogLayer(Scene scene, AddressabledDialogSetup dialogs)

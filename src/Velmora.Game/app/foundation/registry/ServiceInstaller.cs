@@ -46,13 +46,20 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project, G
         Given<ICoroutineManager>(services, project.AddComponent<CoroutineUtils>());
         Given<IFactoryManager>(services, project.AddComponent<FactoryUtils>());
         Given(services, configuration.Balance);
-        Given(services, project.AddComponent<AdvertisingManager>());
+        Given<IAdvertisingManager>(services, project.AddComponent<AdvertisingManager>());
 
         services.AddSingleton<ILocationPrizeItemManager, LocationPrizeItemUtils>();
         services.AddSingleton<IGameExtensionManager, GameExtensionUtils>();
         services.AddSingleton<ICounterManager, CounterUtils>();
         services.AddSingleton<ICountryManager, CountryUtils>();
         services.AddSingleton<ICharacterCollectionManager, CharacterCollectionUtils>();
+        services.AddSingleton<IBonusesHandler, BonusesUtils>();
+
+        // Feature rules behind the registry's services.
+        services.AddSingleton<IPremiumPerks, NoPremiumPerks>();
+        services.AddSingleton<FreeAdsUtils>();
+        services.AddSingleton<PassiveIncomeUtils>();
+        services.AddSingleton<BankUtils>();
         InstallShop(services);
     }
 

@@ -42,7 +42,7 @@ public sealed class ServiceProvider
 
     public static BalanceConfig BalanceConfig => Slot<BalanceConfig>.Value;
 
-    public static AdvertisingManager AdvertisingManager => Slot<AdvertisingManager>.Value;
+    public static IAdvertisingManager AdvertisingManager => Slot<IAdvertisingManager>.Value;
 
     public static ILocationPrizeItemManager ILocationPrizeItemManager => Slot<ILocationPrizeItemManager>.Value;
 
@@ -51,6 +51,8 @@ public sealed class ServiceProvider
     public static ICounterManager ICounterManager => Slot<ICounterManager>.Value;
 
     public static ICountryManager ICountryManager => Slot<ICountryManager>.Value;
+
+    public static IBonusesHandler IBonusesHandler => Slot<IBonusesHandler>.Value;
 
     internal static ServiceProvider? Instance => _instance;
 
@@ -65,11 +67,12 @@ public sealed class ServiceProvider
         Catch<ICoroutineManager>(container);
         Catch<IFactoryManager>(container);
         Catch<BalanceConfig>(container);
-        Catch<AdvertisingManager>(container);
+        Catch<IAdvertisingManager>(container);
         Catch<ILocationPrizeItemManager>(container);
         Catch<IGameExtensionManager>(container);
         Catch<ICounterManager>(container);
         Catch<ICountryManager>(container);
+        Catch<IBonusesHandler>(container);
     }
 
     /// <summary>Empties every slot; for a new game in the same process (tests, a fresh boot).</summary>

@@ -1,6 +1,7 @@
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
+using CodeBase.Infrastructure.Monetisation;
 
 namespace Bucket;
 
@@ -14,7 +15,7 @@ public sealed partial class CountriesController
     {
         var counters = ServiceProvider.ICounterManager;
         var economy = new LocationBoardEconomy(counters, balance, ServiceProvider.IGameExtensionManager);
-        var effects = new LocationBoardEffects(counters, ServiceProvider.AdvertisingManager, Engine.Localization);
+        var effects = new LocationBoardEffects(ProjectContext.Resolve<FreeAdsUtils>(), Engine.Localization);
         Init(countryManager, economy, effects,
             location => new BalanceClockSource(location, countryManager, balance, () => SpeedUpMultiplier(),
                 Engine.Random));

@@ -1,7 +1,6 @@
 using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Audio;
-using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Monetisation;
 using Corvane.Tidewell.Library.View;
@@ -11,10 +10,9 @@ namespace Bucket;
 
 /// <summary>
 /// The purchase boards' sounds, messages and boosts, through the game's sound, message and advert services.
-/// A boost spends a free-advert ticket when the player holds one, and otherwise plays a rewarded video.
+/// A boost is paid with a free-advert ticket or a rewarded video.
 /// </summary>
-public sealed class LocationBoardEffects(ICounterManager counters, AdvertisingManager adverts,
-    LocalizationTable localization) : ILocationBoardEffects
+public sealed class LocationBoardEffects(FreeAdsUtils freeAds, LocalizationTable localization) : ILocationBoardEffects
 {
     public const string NoMoneyKey = "Common_no_money";
 
@@ -28,15 +26,6 @@ public sealed class LocationBoardEffects(ICounterManager counters, AdvertisingMa
     public void ShowNoMoney() =>
         MainSceneContext.Resolve<IPopupMessage>().InstantiateMessage(localization.Get(NoMoneyKey));
 
-    public void RewardBoost(Action onRewarded)
-    {
-        if (counters.GetCounterValue(CounterType.FREE_ADS_TICKETS) >= 1)
-        {
-            counters.AppendCounterValue(CounterType.FREE_ADS_TICKETS, -1, true);
-            onRewarded();
-            return;
-        }
-
-        adverts.PlayVideo(onRewarded, VideoPlace.BOOST_LOCATION_TIMER);
-    }
+    public void RewardBoost(Action onRewarded) =>
+        freeAds.RewardWithTicketOrVideo(VideoPlace.BOOST_LOCATION_TIMER, onRewarded);
 }
