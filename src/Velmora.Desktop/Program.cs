@@ -54,7 +54,7 @@ public static class Program
         Directory.CreateDirectory(dataDir);
         var log = new ConsoleLog();
         var wallClock = options.Headless
-            ? new ManualClock(TimeProvider.System.GetUtcNow(), TimeZoneInfo.Local)
+            ? new ManualClock(options.StartTime?.ToUniversalTime() ?? TimeProvider.System.GetUtcNow(), TimeZoneInfo.Local)
             : null;
         var gameOptions = new VelmoraGameOptions(
             dataDir, assets, options.Seed ?? (ulong)Random.Shared.NextInt64(), wallClock ?? TimeProvider.System,

@@ -54,12 +54,35 @@ public class CommandLineTests
     [InlineData("bad value for '--data-dir'", "--data-dir", " ")]
     [InlineData("takes no value", "--stats=yes")]
     [InlineData("cannot be combined", "--headless", "--screenshot", "a.png")]
+    [InlineData("bad value for '--start-time'", "--headless", "--start-time", "tomorrow")]
+    [InlineData("bad value for '--start-time'", "--headless", "--start-time", "2026-12-24")]
+    [InlineData("window keeps the system clock", "--start-time", "2026-12-24T10:00:00Z")]
     public void Bad_input_is_refused_with_a_reason(string reason, params string[] args)
     {
         var result = CommandLine.Parse(args);
 
         Assert.False(result.Ok);
         Assert.Contains(reason, result.Error);
+    }
+
+    [Theory]
+    [InlineData("2026-12-24T10:00:00Z", "2026-12-24T10:00:00+00:00")]
+    [InlineData("2026-12-24T10:00+03:00", "2026-12-24T07:00:00+00:00")]
+    [InlineData("2026-12-24T16:00:00.250+01:00", "2026-12-24T15:00:00.25+00:00")]
+    public void A_start_time_with_an_offset_is_that_moment(string given, string utc)
+    {
+        var start = CommandLine.Parse(["--headless", "--start-time", given]).Options!.StartTime!.Value;
+
+        Assert.Equal(DateTimeOffset.Parse(utc, System.Globalization.CultureInfo.InvariantCulture), start);
+    }
+
+    [Fact]
+    public void A_start_time_without_an_offset_is_local_time()
+    {
+        var start = CommandLine.Parse(["--headless", "--start-time=2026-06-01T10:00:00"]).Options!.StartTime!.Value;
+
+        Assert.Equal(new DateTime(2026, 6, 1, 10, 0, 0), start.DateTime);
+        Assert.Equal(TimeZoneInfo.Local.GetUtcOffset(new DateTime(2026, 6, 1, 10, 0, 0)), start.Offset);
     }
 
     [Fact]
@@ -69,7 +92,7 @@ public class CommandLineTests
         foreach (var option in new[]
                  {
                      "--headless", "--seconds S", "--data-dir DIR", "--assets DIR", "--screenshot FILE",
-                     "--size WxH", "--seed N", "--autoplay", "--stats", "--help",
+                     "--size WxH", "--start-time ISO-8601", "--seed N", "--autoplay", "--stats", "--help",
                  })
             Assert.Contains(option, usage);
     }

@@ -33,6 +33,9 @@ public static class CommandLine
             (o, v) => o with { Screenshot = ParsePng(v) }),
         new("--size", "WxH", $"window size in pixels (default {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight})",
             ApplySize),
+        new("--start-time", "ISO-8601", "headless only: the virtual clock starts at this moment instead of now "
+            + "(a time without an offset is local time)",
+            (o, v) => o with { StartTime = ParseStartTime(v) }),
         new("--seed", "N", "seed of the game's random source",
             (o, v) => o with { Seed = ParseSeed(v) }),
         new("--autoplay", null, "a soak-test player plays the game through the pointer, as a person would",
@@ -78,6 +81,8 @@ public static class CommandLine
 
         if (options.Headless && options.Screenshot is not null)
             return Fail("'--screenshot' needs a window and cannot be combined with '--headless'");
+        if (!options.Headless && options.StartTime is not null)
+            return Fail("'--start-time' sets the virtual clock of a '--headless' run; the window keeps the system clock");
         return new ParseResult(options, null);
     }
 
@@ -87,7 +92,7 @@ public static class CommandLine
         foreach (var option in Rows)
         {
             var left = option.ValueName is null ? option.Name : $"{option.Name} {option.ValueName}";
-            text.Append("  ").Append(left.PadRight(20)).Append(option.Help).Append('\n');
+            text.Append("  ").Append(left.PadRight(24)).Append(option.Help).Append('\n');
         }
         return text.ToString();
     }
@@ -107,6 +112,16 @@ public static class CommandLine
             throw new FormatException($"'{value}' is not a positive number of seconds");
         return s;
     }
+
+    private static DateTimeOffset ParseStartTime(string value) =>
+        DateTimeOffset.TryParseExact(value, IsoFormats, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal,
+            out var moment)
+            ? moment
+            : throw new FormatException($"'{value}' is not an ISO-8601 date and time such as 2026-12-24T10:00:00+01:00");
+
+    // K reads "Z", an offset such as +01:00, or nothing (then the time is local).
+    private static readonly string[] IsoFormats =
+        ["yyyy-MM-dd'T'HH:mmK", "yyyy-MM-dd'T'HH:mm:ssK", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK"];
 
     private static ulong ParseSeed(string value) =>
         ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)

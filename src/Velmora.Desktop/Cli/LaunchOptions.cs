@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     /// <summary>The size was asked for, so it wins over the size the last run left.</summary>
     public bool SizeGiven { get; init; }
     public ulong? Seed { get; init; }
+
+    /// <summary>Where a headless run's virtual clock starts; null starts it now.</summary>
+    public DateTimeOffset? StartTime { get; init; }
     public bool Autoplay { get; init; }
     public bool Stats { get; init; }
     public bool Help { get; init; }

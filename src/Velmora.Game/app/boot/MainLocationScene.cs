@@ -2,6 +2,7 @@ using System.Numerics;
 using Bucket;
 using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Economy;
+using CodeBase.Infrastructure.Monetisation;
 using CodeBase.Infrastructure.Store;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
@@ -30,6 +31,7 @@ public static class MainLocationScene
         var popup = PopupView.Build(canvas);
         scene.CreateObject(nameof(MainSceneInstaller)).AddComponent<MainSceneInstaller>(i => i.PopupComponent = popup);
         var countries = LocationMapBuilder.Build(scene);
+        BankBuilder.Build(scene, scene.Engine.Localization);
         scene.CreateObject(nameof(MainSceneInitiator)).AddComponent<MainSceneInitiator>(i =>
             i.CountriesController = countries);
     }

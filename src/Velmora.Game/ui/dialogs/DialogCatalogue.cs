@@ -1,4 +1,5 @@
 using CodeBase.ApplicationLibrary.Config;
+using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Settings;
 using Velmora.Engine.Content;
 
@@ -16,6 +17,7 @@ public static class DialogCatalogue
     {
         var setup = new AddressabledDialogSetup();
         Add(setup, content, DialogType.SETTINGS, SettingsDialogView.Template(SettingsSetup.Load(config)));
+        Add(setup, content, DialogType.PASSIVE_INCOME, PassiveIncomeDialogView.Template());
         return setup;
     }
 

@@ -5,6 +5,7 @@ using Bucket;
 using CodeBase.Infrastructure.Boot;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
+using CodeBase.Infrastructure.Monetisation;
 using Corvane.Tidewell.Library.View;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
@@ -15,7 +16,7 @@ namespace CodeBase.Infrastructure.Hud;
 
 /// <summary>
 /// Adds the main scene's interface services: the dialog layer over the map, the top bar's settings,
-/// quick-upgrade and x2 buttons and the upgrade controller.
+/// quick-upgrade and x2 buttons, the upgrade controller and the offer of offline income.
 /// </summary>
 public static class MainHud
 {
@@ -36,6 +37,13 @@ public static class MainHud
             ?? throw new InvalidOperationException("The main scene has no map");
         SpeedUpButtonBuilder.Build(topBar, new Vector2(-360f + 12f + SpeedUpButtonBuilder.Size.X / 2f,
             -MainLocationScene.TopBarHeight / 2f - 14f - SpeedUpButtonBuilder.Size.Y / 2f), countries);
+        scene.CreateObject(nameof(PassiveIncomeHandler)).AddComponent<PassiveIncomeHandler>(h =>
+        {
+            h.Presence = ProjectContext.Resolve<PassiveIncomeUtils>();
+            h.Extensions = ServiceProvider.IGameExtensionManager;
+            h.Perks = ProjectContext.Resolve<IPremiumPerks>();
+            h.Delayed = ServiceProvider.IDelayedCallbackManager;
+        });
     }
 
     private static void BuildDialogLayer(Scene scene, AddressabledDialogSetup dialogs)

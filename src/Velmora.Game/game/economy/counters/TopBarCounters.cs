@@ -22,6 +22,9 @@ public static class TopBarCounters
         (CounterType.FREE_ADS_TICKETS, "FreeAdsTicketsCounter", 50f),
     ];
 
+    /// <summary>The money icon of <paramref name="scene"/>'s top bar, where rewards fly to; null without one.</summary>
+    public static Transform? MoneyTarget(Scene? scene) => scene?.Find("MainCanvas")?.Find(MoneyTag)?.Transform;
+
     public static void Build(GameObject topBar)
     {
         foreach (var (type, name, x) in Layout)

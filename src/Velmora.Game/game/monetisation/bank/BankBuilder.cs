@@ -1,0 +1,134 @@
+using System.Numerics;
+using Bucket;
+using CodeBase.Infrastructure.Art;
+using CodeBase.Infrastructure.Economy;
+using Velmora.Engine.Input;
+using Velmora.Engine.Localization;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Scenes;
+
+namespace CodeBase.Infrastructure.Monetisation;
+
+/// <summary>
+/// Builds the bank on its island: the building, the clouds that cover it until it is uncovered, the board
+/// that uncovers it (shown once the feature opens), and the money cloud that offers its payout.
+/// </summary>
+public static class BankBuilder
+{
+    public const string BankObjectName = "Bank";
+    public const string BoardName = "OpenBankButton";
+    public const string MoneyCloudName = "MiniCloud";
+    public const string OpenTextKey = "Bank_open";
+    public const float BuildingScale = 2.2f;
+
+    private const int BankOrder = 10;
+    private const int CurtainOrder = 30;
+    private const int BoardOrder = 50;
+    private const int CloudOrder = 60;
+
+    private static readonly Vector2 MoneyCloudOffset = new(0.85f, 1.35f);
+
+    public static BankItemView Build(Scene scene, LocalizationTable localization)
+    {
+        var root = scene.CreateObject(BankObjectName);
+        root.SortingOrder = BankOrder;
+        root.Transform.LocalPosition = MapLayout.Bank;
+
+        var building = root.AddChild("Building");
+        building.Transform.LocalScale = new Vector2(BuildingScale);
+        building.AddComponent<ShapeRenderer>().Drawing = TreasureArt.Bank;
+        var collider = building.AddComponent<Button>();
+        collider.Size = new Vector2(0.9f);
+
+        var view = root.AddComponent<BankItemView>(v =>
+        {
+            v.Extensions = ServiceProvider.IGameExtensionManager;
+            v.Bank = ProjectContext.Resolve<BankUtils>();
+            v.FreeAds = ProjectContext.Resolve<FreeAdsUtils>();
+            v.BankCollider = collider;
+            v.OpenBankButton = BuildBoard(root, localization);
+            v.MoneyParticle = BuildParticle(root);
+        });
+        view.GetMoneysButton.Add(collider);
+        BuildCurtains(root, view);
+        BuildMoneyCloud(root, view);
+        return view;
+    }
+
+    private static void BuildCurtains(GameObject root, BankItemView view)
+    {
+        var curtains = root.AddChild("Curtains");
+        curtains.SortingOrder = CurtainOrder;
+        var i = 0;
+        foreach (var placement in CloudArt.Cover)
+        {
+            var cloud = curtains.AddChild("Cloud" + i++);
+            cloud.Transform.LocalPosition = placement.Offset * BuildingScale;
+            cloud.Transform.LocalScale = new Vector2(placement.Scale * BuildingScale * 1.2f);
+            var sprite = cloud.AddComponent<SpriteRenderer>();
+            sprite.Sprite = ArtSprites.Cloud(placement.Variant);
+            view.BankCurtain.Add(cloud.AddComponent<CloudCurtain>(c => c.Cloud = sprite));
+        }
+    }
+
+    // Seen only once the feature opens: its scene item fades it in then.
+    private static GameObject BuildBoard(GameObject root, LocalizationTable localization)
+    {
+        var board = root.AddChild(BoardName);
+        board.SortingOrder = BoardOrder;
+        board.Transform.LocalPosition = new Vector2(0, -0.45f);
+        board.Transform.LocalScale = new Vector2(1.4f);
+        board.AddComponent<Button>(b =>
+        {
+            b.Size = new Vector2(0.92f, 0.64f);
+            b.Offset = new Vector2(0, 0.08f);
+        });
+        board.AddComponent<ShapeRenderer>().Drawing = p => BoardArt.Free(p, localization.Get(OpenTextKey));
+        board.AddComponent<GameExtensionItem>().GameExtensionType = GameExtensionType.BANK;
+        return board;
+    }
+
+    private static void BuildMoneyCloud(GameObject root, BankItemView view)
+    {
+        var cloud = root.AddChild(MoneyCloudName);
+        cloud.SortingOrder = CloudOrder;
+        cloud.Transform.LocalPosition = MoneyCloudOffset;
+        var puff = cloud.AddChild("Puff");
+        puff.Transform.LocalScale = new Vector2(1.7f, 1.2f);
+        puff.AddComponent<SpriteRenderer>().Sprite = ArtSprites.Cloud(2);
+        var button = cloud.AddComponent<Button>();
+        button.Size = new Vector2(1.5f, 0.95f);
+        view.GetMoneysButton.Add(button);
+
+        var money = cloud.AddChild("Money");
+        var coin = money.AddChild("Coin");
+        coin.Transform.LocalPosition = new Vector2(-0.38f, 0.02f);
+        coin.Transform.LocalScale = new Vector2(0.42f);
+        coin.AddComponent<ShapeRenderer>().Drawing = IconArt.Coin;
+        var price = money.AddChild("IncomePrice");
+        price.Transform.LocalPosition = new Vector2(0.16f, 0.02f);
+        var text = price.AddComponent<TextRenderer>();
+        text.Height = 0.3f;
+        text.Color = Palette.TextDark;
+        FreeAdsTicket.Build(money, new Vector2(0.62f, 0.34f), 0.34f, ServiceProvider.AdvertisingManager, view.FreeAds);
+
+        view.MiniCloud = cloud;
+        view.MiniCloudParent = money;
+        view.IncomePrice = text;
+    }
+
+    private static ParticleBurst BuildParticle(GameObject root)
+    {
+        var go = root.AddChild("MoneyParticle");
+        go.SortingOrder = CloudOrder;
+        go.Transform.LocalPosition = MoneyCloudOffset;
+        return go.AddComponent<ParticleBurst>(b =>
+        {
+            b.PlayOnAwake = false;
+            b.Count = 16;
+            b.Speed = 2f;
+            b.Size = 0.12f;
+            b.Color = Palette.Gold;
+        });
+    }
+}
