@@ -16,7 +16,8 @@ namespace CodeBase.Infrastructure.Hud;
 
 /// <summary>
 /// Adds the main scene's interface services: the dialog layer over the map, the top bar's settings,
-/// quick-upgrade and x2 buttons, the upgrade controller and the offer of offline income.
+/// quick-upgrade and x2 buttons, the upgrade controller, the offer of offline income
+/// and the interstitials after merges.
 /// </summary>
 public static class MainHud
 {
@@ -44,6 +45,8 @@ public static class MainHud
             h.Perks = ProjectContext.Resolve<IPremiumPerks>();
             h.Delayed = ServiceProvider.IDelayedCallbackManager;
         });
+        scene.CreateObject(nameof(InterstitialPlayer)).AddComponent<InterstitialPlayer>(p =>
+            p.Rule = ProjectContext.Resolve<InterstitialRule>());
     }
 
     private static void BuildDialogLayer(Scene scene, AddressabledDialogSetup dialogs)

@@ -56,10 +56,13 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project, G
         services.AddSingleton<IBonusesHandler, BonusesUtils>();
 
         // Feature rules behind the registry's services.
-        services.AddSingleton<IPremiumPerks, NoPremiumPerks>();
+        services.AddSingleton<IPremiumPerks>(c => c.GetRequiredService<PremIumPurchaseUtils>());
         services.AddSingleton<FreeAdsUtils>();
         services.AddSingleton<PassiveIncomeUtils>();
         services.AddSingleton<BankUtils>();
+        var started = engine.Clock.GetUtcNow();
+        services.AddSingleton(c => new InterstitialRule(c.GetRequiredService<IAdvertisingManager>(),
+            c.GetRequiredService<IPremiumPerks>(), engine.Clock, engine.Random, started));
         InstallShop(services);
     }
 

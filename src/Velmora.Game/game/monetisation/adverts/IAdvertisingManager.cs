@@ -14,6 +14,9 @@ public interface IAdvertisingManager : IAdvertisingInitializer
     /// <summary>UTC moment the last advert (rewarded or interstitial) started; <see cref="DateTime.MinValue"/> before any.</summary>
     DateTime LastAdsPlayingTime { get; }
 
+    /// <summary>An advert of either kind covers the game now.</summary>
+    bool IsShowing { get; }
+
     bool HasVideo();
 
     /// <summary>Requests a rewarded video; <paramref name="callback"/> runs only if the player earns the reward.</summary>

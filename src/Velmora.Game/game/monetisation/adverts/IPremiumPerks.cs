@@ -1,8 +1,7 @@
 namespace CodeBase.Infrastructure.Monetisation;
 
 /// <summary>
-/// The two permanent shop purchases that adverts and offline income ask about. Bound to
-/// <see cref="NoPremiumPerks"/> until the shop answers for itself.
+/// The two permanent shop purchases that adverts and offline income ask about; the shop's records answer.
 /// </summary>
 public interface IPremiumPerks
 {
@@ -11,12 +10,4 @@ public interface IPremiumPerks
 
     /// <summary>The no-adverts purchase: interstitials stop; rewarded videos stay.</summary>
     bool IsNoAds();
-}
-
-/// <summary>A player who bought nothing in the shop.</summary>
-public sealed class NoPremiumPerks : IPremiumPerks
-{
-    public bool IsVip() => false;
-
-    public bool IsNoAds() => false;
 }

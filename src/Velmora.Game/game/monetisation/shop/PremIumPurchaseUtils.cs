@@ -14,7 +14,7 @@ public sealed class PremIumPurchaseUtils(
     ICounterManager counters,
     IDataService data,
     ICountryManager countries,
-    Func<float, double> incomeForHours)
+    Func<float, double> incomeForHours) : IPremiumPerks
 {
     public const string BoughtKey = "PremiumPurchaseUtils.BUYED_PREMIUM_PURCHASE_KEY_";
 
