@@ -7,15 +7,10 @@ namespace CodeBase.Infrastructure.Tutorial;
 
 /// <summary>
 /// Opens the core loop's features at the moments the tutorial would: merging once the second location opens,
-<<<<<<< HEAD
-/// then the quick upgrade and the speed-up after the first merge, the golden chest once the third location
-/// opens, the premium shop after the first chest, and the premium location's offer once the bank is uncovered. Until the guided tutorial exists, this is
-=======
-/// the quick upgrade and the speed-up after the first merge, the bank once the third location opens (the
-/// tutorial's chest and leader steps between them ask only for taps), and offline income once the player has
-/// uncovered the bank. Until the guided tutorial exists, this is
->>>>>>> 2361f6d (Offline income with its dialog and a presence stamp every minute; the bank on the map; --start-time for headless runs; bank and offline income open from the core-loop unlocks)
-/// what lets a player reach merging at all; it checks a saved game at start too, so no save is left behind.
+/// the quick upgrade and the speed-up after the first merge, the golden chest and the bank once the third
+/// location opens (the tutorial's chest and leader steps between them ask only for taps), the premium shop
+/// after the first chest, and offline income and the premium location's offer once the bank is uncovered.
+/// Until the guided tutorial exists, this is what lets a player reach merging at all; it checks a saved game at start too, so no save is left behind.
 /// </summary>
 public sealed class CoreLoopUnlocks : IDisposable
 {
@@ -23,11 +18,7 @@ public sealed class CoreLoopUnlocks : IDisposable
     public const long TaughtMergeLevel = 5;
 
     private const int LocationsBeforeMerging = 2;
-<<<<<<< HEAD
     private const int LocationsBeforeChest = 3;
-=======
-    private const int LocationsBeforeBank = 3;
->>>>>>> 2361f6d (Offline income with its dialog and a presence stamp every minute; the bank on the map; --start-time for headless runs; bank and offline income open from the core-loop unlocks)
 
     private readonly IGameExtensionManager _extensions;
     private readonly ICountryManager _countries;
@@ -40,12 +31,8 @@ public sealed class CoreLoopUnlocks : IDisposable
         _chestsOpened = chestsOpened;
         Messenger.AddListener(MessengerKeys.LOCATION_COUNT_CHANGED, Review);
         Messenger.AddListener(MessengerKeys.MERGED_SOUVENIR, Review);
-<<<<<<< HEAD
         Messenger.AddListener(MessengerKeys.TASK_OPPENED_CHEST, Review);
         Messenger.AddListener(MessengerKeys.TUTORIAL_GAME_EXTENSION_OPENED, Review);
-=======
-        Messenger.AddListener(MessengerKeys.BANK_PURCHASED, Review);
->>>>>>> 2361f6d (Offline income with its dialog and a presence stamp every minute; the bank on the map; --start-time for headless runs; bank and offline income open from the core-loop unlocks)
         Review();
     }
 
@@ -53,12 +40,8 @@ public sealed class CoreLoopUnlocks : IDisposable
     {
         Messenger.RemoveListener(MessengerKeys.LOCATION_COUNT_CHANGED, Review);
         Messenger.RemoveListener(MessengerKeys.MERGED_SOUVENIR, Review);
-<<<<<<< HEAD
         Messenger.RemoveListener(MessengerKeys.TASK_OPPENED_CHEST, Review);
         Messenger.RemoveListener(MessengerKeys.TUTORIAL_GAME_EXTENSION_OPENED, Review);
-=======
-        Messenger.RemoveListener(MessengerKeys.BANK_PURCHASED, Review);
->>>>>>> 2361f6d (Offline income with its dialog and a presence stamp every minute; the bank on the map; --start-time for headless runs; bank and offline income open from the core-loop unlocks)
     }
 
     private void Review()
@@ -74,19 +57,18 @@ public sealed class CoreLoopUnlocks : IDisposable
             Open(GameExtensionType.QUICK_UPGRADE);
             Open(GameExtensionType.SPEED_UP);
         }
-<<<<<<< HEAD
         if (_countries.GetActiveLocationsCount() >= LocationsBeforeChest)
+        {
             Open(GameExtensionType.GOLDEN_CHEST);
+            Open(GameExtensionType.BANK);
+        }
         if (_chestsOpened() > 0)
             Open(GameExtensionType.PREM_SHOP);
         if (_extensions.IsPurchased(GameExtensionType.BANK))
-            Open(GameExtensionType.PREMIUM_LOCATION);
-=======
-        if (_countries.GetActiveLocationsCount() >= LocationsBeforeBank)
-            Open(GameExtensionType.BANK);
-        if (_extensions.IsPurchased(GameExtensionType.BANK))
+        {
             Open(GameExtensionType.PASSIVE_INCOME);
->>>>>>> 2361f6d (Offline income with its dialog and a presence stamp every minute; the bank on the map; --start-time for headless runs; bank and offline income open from the core-loop unlocks)
+            Open(GameExtensionType.PREMIUM_LOCATION);
+        }
     }
 
     private bool IsOpen(GameExtensionType type) => _extensions.GetGameExtensionState(type) == GameExtensionState.OPEN;
