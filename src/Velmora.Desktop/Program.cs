@@ -51,7 +51,11 @@ public static class Program
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataDir);
+        if (DataFolder.Prepare(dataDir) is { } unusable)
+        {
+            stderr.WriteLine($"Velmora: the data folder '{dataDir}' cannot be used: {unusable} (see --data-dir)");
+            return ExitUsage;
+        }
         var log = new ConsoleLog();
         var wallClock = options.Headless
             ? new ManualClock(options.StartTime?.ToUniversalTime() ?? TimeProvider.System.GetUtcNow(), TimeZoneInfo.Local)

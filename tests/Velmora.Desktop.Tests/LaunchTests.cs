@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using CodeBase.Infrastructure.Boot;
 using Raylib_cs;
+using Velmora.Game.Tests.Persistence;
 
 namespace Velmora.Desktop.Tests;
 
@@ -46,6 +47,51 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal("", stdout.ToString());
         if (!reason.Contains("exist", StringComparison.Ordinal))
             Assert.Contains("Usage:", stderr.ToString());
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "{file}")]
+    [InlineData("--data-dir", "/dev/null")]
+    [InlineData("--data-dir", "{file}/sub")]
+    [InlineData("--data-dir", "{long}")]
+    [InlineData("VELMORA_DATA_DIR", "{file}/sub")]
+    [InlineData("XDG_DATA_HOME", "{file}")]
+    public void A_data_folder_that_cannot_be_made_is_a_usage_error_naming_it(string source, string folder)
+    {
+        var file = Path.Combine(_dir, "F");
+        File.WriteAllText(file, "not a folder");
+        folder = folder.Replace("{file}", file).Replace("{long}", Path.Combine(_dir, new string('d', 300)));
+        string[] args = ["--headless", "--seconds", "1"];
+        var result = source.StartsWith("--", StringComparison.Ordinal)
+            ? DesktopProcess.Run([.. args, source, folder])
+            : DesktopProcess.Run(args, environment =>
+            {
+                environment.Remove("VELMORA_DATA_DIR");
+                environment[source] = folder;
+            });
+
+        AssertUnusable(result, source == "XDG_DATA_HOME" ? Path.Combine(folder, "velmora") : folder);
+        Assert.Equal("not a folder", File.ReadAllText(file));
+    }
+
+    [ReadOnlyFileFact]
+    public void A_data_folder_under_a_read_only_parent_is_a_usage_error_naming_it()
+    {
+        var parent = Directory.CreateDirectory(Path.Combine(_dir, "locked")).FullName;
+        var folder = Path.Combine(parent, "data");
+
+        DesktopProcess.Result result;
+        using (ReadOnlyFile.Make(parent))
+            result = DesktopProcess.Run(["--headless", "--seconds", "1", "--data-dir", folder]);
+
+        AssertUnusable(result, folder);
+    }
+
+    private static void AssertUnusable(DesktopProcess.Result result, string folder)
+    {
+        Assert.Equal(2, result.ExitCode);
+        var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Velmora: the data folder '{folder}' cannot be used: ", line);
     }
 
     [Fact]
@@ -212,6 +258,26 @@ public sealed class LaunchTests : IDisposable
         Assert.InRange(stats.GetProperty("gameSeconds").GetDouble(), 1.0, 1.3);
         var image = Raylib.LoadImage(shot);
         Assert.Equal((600, 800), (image.Width, image.Height));
+        Raylib.UnloadImage(image);
+    }
+
+    [Theory]
+    [InlineData(99999, 99999)]
+    [InlineData(2_000_000_000, 2_000_000_000)]
+    [InlineData(700, 99999)]
+    public void A_saved_window_larger_than_the_screen_opens_fitted_to_it(int width, int height)
+    {
+        var data = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
+        File.WriteAllText(Path.Combine(data, "preferences.json"),
+            $"{{\"int\": {{\"Window.Width\": {width}, \"Window.Height\": {height}}}}}");
+        var shot = Path.Combine(_dir, "fitted.png");
+
+        var result = DesktopProcess.Run([.. Common, "--seconds", "1", "--screenshot", shot]);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var image = Raylib.LoadImage(shot);
+        var expected = (Math.Min(width, VirtualDisplay.ScreenWidth), Math.Min(height, VirtualDisplay.ScreenHeight));
+        Assert.Equal(expected, (image.Width, image.Height));
         Raylib.UnloadImage(image);
     }
 }

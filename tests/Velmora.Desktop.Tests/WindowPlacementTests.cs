@@ -26,6 +26,26 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Equal(new WindowPlacement(width, height, fullscreen), placement);
     }
 
+    [Theory]
+    [InlineData(99999, 2_000_000_000, 16384, 16384)]
+    [InlineData(0, -5, 90, 90)]
+    public void A_saved_size_is_held_to_the_sides_the_command_line_accepts(int width, int height, int w, int h)
+    {
+        var preferences = new PreferenceStore(_dir, new MemoryLog());
+        preferences.SetInt(WindowPlacement.WidthKey, width);
+        preferences.SetInt(WindowPlacement.HeightKey, height);
+
+        Assert.Equal(new WindowPlacement(w, h, false), WindowPlacement.Recall(_dir, new MemoryLog(), 540, 960, false));
+    }
+
+    [Theory]
+    [InlineData(16384, 16384, 1280, 1024, 1280, 1024)]
+    [InlineData(540, 960, 1280, 1024, 540, 960)]
+    [InlineData(700, 2000, 1920, 1080, 700, 1080)]
+    [InlineData(540, 960, 0, 0, 90, 90)]
+    public void A_window_never_opens_larger_than_its_screen(int w, int h, int screenW, int screenH, int fw, int fh) =>
+        Assert.Equal(new WindowPlacement(fw, fh, true), new WindowPlacement(w, h, true).FitTo(screenW, screenH));
+
     [Fact]
     public void A_first_run_opens_the_asked_size_in_a_window()
     {

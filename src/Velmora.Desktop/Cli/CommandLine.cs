@@ -130,7 +130,7 @@ public static class CommandLine
 
     private static LaunchOptions ApplySize(LaunchOptions options, string value)
     {
-        const int min = 90, max = 16384;
+        const int min = LaunchOptions.MinSide, max = LaunchOptions.MaxSide;
         var parts = value.Split('x', 'X');
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)

@@ -6,6 +6,10 @@ public sealed record LaunchOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>The smallest and largest window side, in pixels, the game accepts from any source.</summary>
+    public const int MinSide = 90;
+    public const int MaxSide = 16384;
+
     public bool Headless { get; init; }
 
     /// <summary>Game seconds to play before quitting; null plays until the window closes.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Velmora.Desktop.Cli;
 using Velmora.Desktop.Platform;
 using Velmora.Desktop.Rendering;
 using Velmora.Engine;
@@ -27,8 +28,7 @@ internal sealed class WindowRunner : IDisposable
         _screenshot = screenshot;
         _log = log;
         RaylibLog.RouteTo(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(placement.Width, placement.Height, "Velmora");
+        Open(placement);
         Raylib.SetWindowMinSize(90, 160);
         // Escape is the game's "back", not raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -38,6 +38,22 @@ internal sealed class WindowRunner : IDisposable
             Raylib.ToggleBorderlessWindowed();
         _fonts = FontSet.Load(FontLocator.Find(), Codepoints.For(Path.Combine(assets, "i18n")), log.Warn);
         _renderer = new DrawListRenderer(_fonts);
+    }
+
+    /// <summary>
+    /// The screen's size is known only once raylib runs, so the window opens hidden at the default size and is
+    /// shown at the asked size fitted to the screen: an X window larger than the screen fails or eats memory.
+    /// </summary>
+    private static void Open(WindowPlacement asked)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, "Velmora");
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var fitted = asked.FitTo(screenWidth, screenHeight);
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition((screenWidth - fitted.Width) / 2, (screenHeight - fitted.Height) / 2);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     public void Run(FrameDriver driver)

@@ -20,4 +20,34 @@ public static class DataFolder
     public static string Resolve(string? option) =>
         Resolve(option, Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>Creates the folder when it is not there yet; why it cannot be the data folder, or null when it can.</summary>
+    public static string? Prepare(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var existing = NearestExisting(folder);
+            return e switch
+            {
+                _ when existing == folder && File.Exists(folder) => "it is a file",
+                _ when existing is not null && File.Exists(existing) => $"'{existing}' is a file",
+                PathTooLongException => "the name is too long",
+                UnauthorizedAccessException when existing is not null => $"'{existing}' cannot be written",
+                _ => e.Message,
+            };
+        }
+    }
+
+    private static string? NearestExisting(string path)
+    {
+        for (var p = path; p is not null; p = Path.GetDirectoryName(p))
+            if (Path.Exists(p))
+                return p;
+        return null;
+    }
 }
