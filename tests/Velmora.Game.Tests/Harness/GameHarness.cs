@@ -99,6 +99,14 @@ public sealed class GameHarness : IDisposable
         ActiveScene?.Find(path) ?? Engine.Scenes.Persistent.Find(path)
         ?? throw new InvalidOperationException($"No object '{path}' in the live scenes");
 
+    /// <summary>Plays frames until a component of <typeparamref name="T"/> is in the active scene, and returns it.</summary>
+    public T RunUntilFound<T>(double timeoutSeconds) where T : Component
+    {
+        T? found = null;
+        RunUntil(() => (found = ActiveScene?.FindComponent<T>()) is not null, timeoutSeconds, "a " + typeof(T).Name);
+        return found!;
+    }
+
     /// <summary>Presses and releases the centre of the object's pointer target, as a player's tap would.</summary>
     public void Tap(string path) => Tap(Find(path));
 

@@ -1,5 +1,7 @@
 using CodeBase.ApplicationLibrary.Config;
+using CodeBase.Infrastructure.Activities;
 using CodeBase.Infrastructure.Economy;
+using CodeBase.Infrastructure.Monetisation;
 using CodeBase.Infrastructure.Settings;
 using Velmora.Engine.Content;
 
@@ -18,6 +20,8 @@ public static class DialogCatalogue
         var setup = new AddressabledDialogSetup();
         Add(setup, content, DialogType.SETTINGS, SettingsDialogView.Template(SettingsSetup.Load(config)));
         Add(setup, content, DialogType.PASSIVE_INCOME, PassiveIncomeDialogView.Template());
+        Add(setup, content, DialogType.PREM_SHOP, PremPurchaseDialog.Template());
+        Add(setup, content, DialogType.CHEST_DIALOG, ChestDialog.Template());
         return setup;
     }
 

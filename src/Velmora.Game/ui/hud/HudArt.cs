@@ -32,4 +32,13 @@ public static class HudArt
         p.Polygon([V(0, 0.3f), V(0.24f, 0.02f), V(-0.24f, 0.02f)], Palette.Primary.Shade(-0.15f));
         p.Rect(V(0, -0.12f), V(0.2f, 0.3f), Palette.Primary.Shade(-0.15f));
     }
+
+    /// <summary>The shop mark: a striped awning over a gem.</summary>
+    public static void Shop(Painter p)
+    {
+        for (var i = 0; i < 4; i++)
+            p.Rect(V(-0.27f + i * 0.18f, 0.22f), V(0.18f, 0.16f), i % 2 == 0 ? Rgba.White : Palette.Gold);
+        p.Rect(V(0, -0.08f), V(0.66f, 0.42f), Rgba.White.WithAlpha(0.9f));
+        p.Inset(V(0, -0.08f), 0.5f, IconArt.Stone);
+    }
 }

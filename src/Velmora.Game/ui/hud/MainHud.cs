@@ -26,6 +26,8 @@ public static class MainHud
     public const string UpgradeButtonName = "UpgradeButton";
     public static readonly Vector2 UpgradeButtonSize = new(210f, 112f);
     public const float SettingsButtonSize = 96f;
+    public const string ShopButtonName = "PremShopButton";
+    public const float ShopButtonSize = 104f;
 
     public static void Build(Scene scene, AddressabledDialogSetup dialogs)
     {
@@ -74,6 +76,14 @@ public static class MainHud
 
         var upgrade = BuildUpgradeButton(topBar,
             new Vector2(half.X - 12f - UpgradeButtonSize.X / 2f, -half.Y - 14f - UpgradeButtonSize.Y / 2f));
+        var shop = IconButton(topBar, ShopButtonName,
+            new Vector2(-half.X + 14f + ShopButtonSize / 2f, -half.Y - 14f - ShopButtonSize / 2f), ShopButtonSize,
+            Palette.Stone, HudArt.Shop);
+        shop.GameObject.AddComponent<PremShopButton>(b =>
+        {
+            b.Button = shop;
+            b.Extensions = ServiceProvider.IGameExtensionManager;
+        });
         topBar.AddComponent<TopPanelController>(t =>
         {
             t.SettignsButton = settings;

@@ -9,6 +9,7 @@ public sealed class MainSceneInitiator : Component
 {
     private CountriesController? _countriesController;
     private CoreLoopUnlocks? _unlocks;
+    private Monetisation.PremIumPurchaseUtils? _purchases;
 
     public CountriesController CountriesController
     {
@@ -18,7 +19,12 @@ public sealed class MainSceneInitiator : Component
 
     public override void Start() => InitComponents();
 
-    public override void OnDestroy() => _unlocks?.Dispose();
+    public override void OnDestroy()
+    {
+        _unlocks?.Dispose();
+        if (_purchases != null)
+            _purchases.ChestGranted -= OpenChest;
+    }
 
     public void InitComponents()
     {
@@ -27,5 +33,13 @@ public sealed class MainSceneInitiator : Component
         var chests = ProjectContext.Resolve<Activities.ChestUtils>();
         _unlocks = new CoreLoopUnlocks(ServiceProvider.IGameExtensionManager, ServiceProvider.ICountryManager,
             chests.GetDroppedChestCount);
+        _purchases = ProjectContext.Resolve<Monetisation.PremIumPurchaseUtils>();
+        _purchases.ChestGranted += OpenChest;
+        // A purchase a crash interrupted is granted now that its dialogs can show.
+        ProjectContext.Resolve<Monetisation.PurchaseLedger>().CompletePending();
     }
+
+    private static void OpenChest(Activities.ChestType grade) =>
+        LinkHandler.ApplicationDialogContainer.ShowDialog(ApplicationLibrary.Dialogs.DialogType.CHEST_DIALOG,
+            new ApplicationLibrary.Dialogs.DialogPayload().AppendPayload(grade));
 }

@@ -8,8 +8,6 @@ namespace CodeBase.Infrastructure.Activities;
 /// <summary>What each prize type means: its rarity, its counter, its flight and where it flies to.</summary>
 public static class ChestPrizes
 {
-    public const string StonesTag = "stonesTag";
-    public const string AdsTicketsTag = "AdsTicketsTag";
     public const string NoTag = "NULL";
 
     private const int FirstCollectionValue = 3;
@@ -60,9 +58,9 @@ public static class ChestPrizes
     public static string GetPrizeTag(ChestPrizeTypes type) => type switch
     {
         _ when type.IsCollectionPrize() => LocationTag(type.CollectionLocation()),
-        ChestPrizeTypes.STONES => StonesTag,
+        ChestPrizeTypes.STONES => TopBarCounters.StonesTag,
         ChestPrizeTypes.MONEY => TopBarCounters.MoneyTag,
-        ChestPrizeTypes.ADS_TICKETS => AdsTicketsTag,
+        ChestPrizeTypes.ADS_TICKETS => TopBarCounters.AdsTicketsTag,
         _ => NoTag,
     };
 

@@ -12,6 +12,10 @@ public static class TopBarCounters
     /// <summary>The money icon, where coins fly to when a souvenir is sold.</summary>
     public const string MoneyTag = "moneyTag";
 
+    public const string StonesTag = "stonesTag";
+
+    public const string AdsTicketsTag = "AdsTicketsTag";
+
     public const float IconSize = 64f;
     public const float TextHeight = 40f;
 
@@ -25,6 +29,15 @@ public static class TopBarCounters
     /// <summary>The money icon of <paramref name="scene"/>'s top bar, where rewards fly to; null without one.</summary>
     public static Transform? MoneyTarget(Scene? scene) => scene?.Find("MainCanvas")?.Find(MoneyTag)?.Transform;
 
+    // The icons rewards fly to are named by their scene tags.
+    private static string TargetName(CounterType type) => type switch
+    {
+        CounterType.MONEY => MoneyTag,
+        CounterType.STONES => StonesTag,
+        CounterType.FREE_ADS_TICKETS => AdsTicketsTag,
+        _ => "Icon",
+    };
+
     public static void Build(GameObject topBar)
     {
         foreach (var (type, name, x) in Layout)
@@ -35,7 +48,7 @@ public static class TopBarCounters
     {
         var root = topBar.AddChild(name);
         root.Transform.LocalPosition = new Vector2(x, 0);
-        var icon = root.AddChild(type == CounterType.MONEY ? MoneyTag : "Icon");
+        var icon = root.AddChild(TargetName(type));
         icon.Transform.LocalPosition = new Vector2(IconSize / 2f, 0);
         icon.Transform.LocalScale = new Vector2(IconSize);
         icon.AddComponent<ShapeRenderer>().Drawing = ArtCatalogue.Currency(type);

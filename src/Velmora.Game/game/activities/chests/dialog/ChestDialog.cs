@@ -1,0 +1,134 @@
+using System.Numerics;
+using CodeBase.ApplicationLibrary;
+using CodeBase.ApplicationLibrary.Dialogs;
+using CodeBase.ApplicationLibrary.Fly;
+using CodeBase.Infrastructure.Art;
+using CodeBase.Infrastructure.Boot;
+using CodeBase.Infrastructure.Leaders;
+using Corvane.Tidewell.Library.View;
+using Velmora.Engine.Input;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Tweening;
+using static CodeBase.Infrastructure.Hud.HudKit;
+
+namespace CodeBase.Infrastructure.Activities;
+
+/// <summary>
+/// Stages one chest: the chest appears, bursts open after a moment and deals its cards. Once every card is in
+/// its slot the take button appears; taking flies the money and stones to their counters (already credited).
+/// </summary>
+public sealed class ChestDialog : Dialog
+{
+    public const float OpeningDelay = 1.5f;
+    public const string TakeButtonName = "TakeButton";
+
+    private ChestServices? _services;
+    private CanvasGroup? _takeGroup;
+    private Button? _take;
+    private Button? _closeArea;
+    private float _openingIn = -1f;
+
+    public ChestView View { get; private set; } = null!;
+
+    public ChestType Grade { get; private set; }
+
+    public bool Finished { get; private set; }
+
+    public static DialogTemplate Template() =>
+        DialogTemplate.Of<ChestDialog>(dialog => dialog.Build(ChestServices.FromProject()));
+
+    public override void Start()
+    {
+        Grade = DialogPayload?.GetPayload(typeof(ChestType)) is ChestType grade ? grade : ChestType.BRONZE;
+        var services = _services!;
+        View = GameObject.AddChild("ChestView").AddComponent<ChestView>();
+        View.Setup(Grade, services.Tools, services.Prizes, services.Collections, ChangeButtonState);
+        _openingIn = OpeningDelay;
+    }
+
+    public override void Update(float dt)
+    {
+        if (_openingIn < 0f)
+            return;
+        _openingIn -= dt;
+        if (_openingIn >= 0f)
+            return;
+        var chests = _services!.Chests;
+        var forced = chests.GetDroppedChestCount() < 1 ? ChestPrizeTypes.COLLECTION_POMPEI_1 : ChestPrizeTypes.NONE;
+        View.OpenChest(() => View.ChangeView(() => { }), forced);
+        chests.AppendDroppedChestCount();
+        Messenger.Broadcast(MessengerKeys.TASK_OPPENED_CHEST,
+            new Bundle().Set(BundleKeys.DAILY_TASK_TYPE, DailyTaskType.OPEN_CHEST));
+    }
+
+    private void ChangeButtonState()
+    {
+        Finished = true;
+        _take!.GameObject.SetActive(true);
+        _takeGroup!.DoFade(1f, 0.35f).OnComplete(() => _take.Interactable = true);
+        _take.Clicked += Take;
+        _closeArea!.Clicked += Take;
+    }
+
+    private void Take()
+    {
+        _take!.Clicked -= Take;
+        _closeArea!.Clicked -= Take;
+        var slots = View.GetItems();
+        var types = View.GetDroppedPrizes();
+        var amounts = View.GetDroppedPrizesAmount();
+        var canvas = GameObject.Scene?.Find("MainCanvas");
+        for (var i = 0; i < types.Count; i++)
+        {
+            var start = slots[i].Transform.Position;
+            var fly = ChestPrizes.GetAnimateObjectType(types[i]);
+            var amount = (long)amounts[i];
+            if (types[i] is ChestPrizeTypes.MONEY or ChestPrizeTypes.STONES)
+                ServiceProvider.AnimationSource.AnimateObject(AnimationType.Circle, fly, start,
+                    canvas?.Find(ChestPrizes.GetPrizeTag(types[i]))?.Transform, 1f, amount, 0f, 1f, null, true, true);
+            else
+                ServiceProvider.AnimationSource.AnimateShowing(fly, start, amount,
+                    ChestPrizeArt.GetPrizeSprite(types[i]), 1.4f);
+        }
+        Hide();
+    }
+
+    private void Build(ChestServices services)
+    {
+        _services = services;
+        var closeArea = GameObject.AddChild("CloseArea");
+        _closeArea = closeArea.AddComponent<Button>();
+        _closeArea.Size = new Vector2(720f, 2880f);
+        closeArea.AddComponent<BoxRenderer>().Configure(_closeArea.Size, 0f, new Rgba(18, 16, 40, 205));
+        var glow = GameObject.AddChild("Glow");
+        glow.Transform.LocalPosition = ChestView.ChestAt;
+        glow.AddComponent<ShapeRenderer>().Drawing = p =>
+        {
+            p.Circle(Vector2.Zero, 260f, Palette.Gold.WithAlpha(0.08f));
+            p.Circle(Vector2.Zero, 180f, Palette.Gold.WithAlpha(0.12f));
+        };
+
+        var take = TextButton(GameObject, TakeButtonName, "Chest_take", new Vector2(0, -530f), new Vector2(300f, 100f),
+            Palette.Primary, 42f);
+        _take = take;
+        _take.Interactable = false;
+        _takeGroup = take.GameObject.AddComponent<CanvasGroup>();
+        _takeGroup.Alpha = 0f;
+        take.GameObject.SetActive(false);
+    }
+}
+
+/// <summary>What the chest dialog works with, handed to it by its builder.</summary>
+public sealed record ChestServices(
+    ChestDialogTools Tools,
+    ChestPrizeUtils Prizes,
+    ChestUtils Chests,
+    ICharacterCollectionManager Collections)
+{
+    public static ChestServices FromProject() => new(
+        ProjectContext.Resolve<ChestDialogTools>(),
+        ProjectContext.Resolve<ChestPrizeUtils>(),
+        ProjectContext.Resolve<ChestUtils>(),
+        ProjectContext.Resolve<ICharacterCollectionManager>());
+}

@@ -1,0 +1,77 @@
+using CodeBase.ApplicationLibrary.Metrics;
+using CodeBase.Infrastructure.Activities;
+using CodeBase.Infrastructure.Art;
+using CodeBase.Infrastructure.Audio;
+using Velmora.Engine.Scenes;
+
+namespace CodeBase.Infrastructure.Monetisation;
+
+/// <summary>
+/// Today's free chest: taken for nothing, then a second one for a ticket or an advert, then a countdown to
+/// the next UTC midnight. The state is asked afresh every frame, so midnight turns the card by itself.
+/// </summary>
+public sealed class FreeChestItem : Component
+{
+    public const string TakeKey = "Shop_take";
+    public const string WatchKey = "Shop_watch";
+
+    private ShopServices? _shop;
+    private ShopCard? _card;
+
+    public GetFreeChestType State => _shop?.Chests.GetChestState() ?? GetFreeChestType.NONE;
+
+    public void Bind(ShopServices shop, ShopCard card)
+    {
+        _shop = shop;
+        _card = card;
+        card.ButtonColor = () => State == GetFreeChestType.ADS ? Palette.Secondary : Palette.Primary;
+        card.Button.Clicked += Take;
+        Redraw();
+    }
+
+    public override void Update(float dt) => Redraw();
+
+    private void Redraw()
+    {
+        if (_card is not { } card || _shop is not { } shop)
+            return;
+        var state = State;
+        card.Button.Interactable = state != GetFreeChestType.NONE;
+        switch (state)
+        {
+            case GetFreeChestType.FREE:
+                card.SetCaption(Engine.Localization.Get(TakeKey), stones: false);
+                break;
+            case GetFreeChestType.ADS:
+                card.SetCaption(Engine.Localization.Get(WatchKey), stones: false);
+                break;
+            default:
+                var left = TimeSpan.FromTicks(Math.Max(0, shop.Chests.GetRefreshTicks() - Engine.Clock.GetUtcNow().UtcTicks));
+                card.SetCaption(ShopTime.Countdown(left), stones: false);
+                break;
+        }
+    }
+
+    private void Take()
+    {
+        if (_shop is not { } shop)
+            return;
+        MusicHelper.Instance?.PlayMusic(MusicType.SWITCH_ON);
+        switch (State)
+        {
+            case GetFreeChestType.FREE:
+                shop.Chests.SetChestState(GetFreeChestType.ADS);
+                shop.Purchases.ApplyPurchase(PremiumPurchaseType.BRONZE_CHEST);
+                MetricsHub.Instance.SendEvent(MetricsEvent.FREE_CHEST_TAKEN);
+                MetricsHub.Instance.SendTutorialEvent(MetricsEvent.TUTOR_CHEST_STEP_3_COMPLETE);
+                break;
+            case GetFreeChestType.ADS:
+                // Asked for is spent: a video that does not reward still leaves nothing more today.
+                shop.Chests.SetChestState(GetFreeChestType.NONE);
+                shop.TicketElseVideo(VideoPlace.FREE_CHEST,
+                    () => shop.Purchases.ApplyPurchase(PremiumPurchaseType.BRONZE_CHEST));
+                break;
+        }
+        Redraw();
+    }
+}
