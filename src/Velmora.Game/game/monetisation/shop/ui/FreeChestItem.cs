@@ -68,7 +68,7 @@ public sealed class FreeChestItem : Component
             case GetFreeChestType.ADS:
                 // Asked for is spent: a video that does not reward still leaves nothing more today.
                 shop.Chests.SetChestState(GetFreeChestType.NONE);
-                shop.TicketElseVideo(VideoPlace.FREE_CHEST,
+                shop.FreeAds.RewardWithTicketOrVideo(VideoPlace.FREE_CHEST,
                     () => shop.Purchases.ApplyPurchase(PremiumPurchaseType.BRONZE_CHEST));
                 break;
         }

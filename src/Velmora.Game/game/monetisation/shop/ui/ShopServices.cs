@@ -11,7 +11,7 @@ public sealed record ShopServices(
     IPurchaseService Checkout,
     ICounterManager Counters,
     ChestUtils Chests,
-    AdvertisingManager Adverts)
+    FreeAdsUtils FreeAds)
 {
     /// <summary>The game's own, from the project container.</summary>
     public static ShopServices FromProject() => new(
@@ -21,7 +21,7 @@ public sealed record ShopServices(
         ProjectContext.Resolve<IPurchaseService>(),
         ServiceProvider.ICounterManager,
         ProjectContext.Resolve<ChestUtils>(),
-        ServiceProvider.AdvertisingManager);
+        ProjectContext.Resolve<FreeAdsUtils>());
 
     /// <summary>
     /// Buys <paramref name="setup"/>: stones items at once when affordable, real-money items once the checkout
@@ -41,17 +41,5 @@ public sealed record ShopServices(
                 Ledger.Buy(setup);
             done?.Invoke(paid);
         });
-    }
-
-    /// <summary>A free-ad ticket pays for the reward when one is held; else a rewarded video does.</summary>
-    public void TicketElseVideo(VideoPlace place, Action reward)
-    {
-        if (Counters.GetCounterValue(CounterType.FREE_ADS_TICKETS) >= 1)
-        {
-            Counters.AppendCounterValue(CounterType.FREE_ADS_TICKETS, -1, true);
-            reward();
-            return;
-        }
-        Adverts.PlayVideo(reward, place);
     }
 }
