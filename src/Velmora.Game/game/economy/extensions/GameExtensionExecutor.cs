@@ -24,6 +24,7 @@ public class GameExtensionExecutor : Component
 
     public virtual void OpenGameExtension(bool instant)
     {
+        StopFades();
         if (IsUIImage)
         {
             _canvasGroup!.DoFade(1f, instant ? InstantFadeSeconds : OwnFadeSeconds);
@@ -44,6 +45,7 @@ public class GameExtensionExecutor : Component
 
     public virtual void CloseGameExtension(bool instant)
     {
+        StopFades();
         if (IsUIImage)
         {
             _canvasGroup!.DoFade(0f, instant ? InstantFadeSeconds : FadeSeconds).OnComplete(Deactivate);
@@ -68,6 +70,13 @@ public class GameExtensionExecutor : Component
         IsUIImage = GameObject.GetComponentInParent<Canvas>() is not null;
         if (IsUIImage)
             _canvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+    }
+
+    // A feature opened while its closing fade still runs (right after the scene starts) must not be hidden by it.
+    private void StopFades()
+    {
+        _canvasGroup?.DoKill();
+        GetComponent<Renderer>()?.DoKill();
     }
 
     private void FadeRenderers(float alpha, float seconds)
