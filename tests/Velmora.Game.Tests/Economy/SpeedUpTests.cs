@@ -35,6 +35,7 @@ public sealed class SpeedUpTests : IDisposable
         _game.Step(100);
         Assert.Contains(_game.Texts(), t => t is "1:19" or "1:20");
         _game = _game.Relaunch();
+        _game.Step(0.1);
 
         Assert.Equal(SpeedUpBonus.Multiplier, Bonuses.GetSpeedUpMultiplier());
         var left = Bonuses.GetTimeLeft(CodeBase.Infrastructure.Economy.Bonuses.SPEED_UP);
