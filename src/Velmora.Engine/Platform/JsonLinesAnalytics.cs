@@ -1,42 +1,66 @@
 using System.Collections.Concurrent;
-using System.Text;
-using System.Text.Json;
+using Velmora.Engine.Platform.Analytics;
 
 namespace Velmora.Engine.Platform;
 
+/// <summary>What the analytics client may do beyond keeping events on this machine.</summary>
+/// <param name="UploadAllowed">The player agreed to data processing; without it nothing leaves the machine.</param>
+/// <param name="UploadClock">Paces the uploader's waits (see <see cref="AnalyticsUploader"/>).</param>
+public sealed record AnalyticsOptions(bool UploadAllowed, OutboxLimits Limits, UploadPacing Pacing, TimeProvider UploadClock)
+{
+    public static AnalyticsOptions Default { get; } =
+        new(false, OutboxLimits.Default, UploadPacing.Default, TimeProvider.System);
+}
+
 /// <summary>
-/// Analytics into a file: one JSON object per event (name, properties, UTC time) appended to
-/// <c>analytics.jsonl</c> by a background thread, so the frame never waits for the disk. The API key is
-/// kept only to know that the service was started; it is never written anywhere.
+/// Analytics on the desktop: each event becomes a line of the outbox in the data folder (<c>analytics.jsonl</c>
+/// and its rotated files), written by a background thread so the frame never waits for the disk, and sent from
+/// there to the collector at <see cref="ServerUrl"/> by the uploader's thread when the player agreed to it.
+/// The API key goes only into the upload requests; it is never written anywhere.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
 {
-    public const string FileName = "analytics.jsonl";
+    public const string FileName = AnalyticsOutbox.LiveFileName;
     public const string SessionStart = "session_start";
     public const string SessionEnd = "session_end";
+    private const int LinesPerWrite = 256;
+
+    /// <summary>A pause shorter than this goes on with the same session: a glance at another window is no new visit.</summary>
+    public static readonly TimeSpan SessionGap = TimeSpan.FromMinutes(5);
 
     private readonly BlockingCollection<string> _lines = new();
+    private readonly string _dataDirectory;
     private readonly TimeProvider _clock;
     private readonly ILog _log;
+    private readonly AnalyticsOptions _options;
+    private readonly AnalyticsOutbox _outbox;
     private readonly Thread _writer;
+    private AnalyticsUploader? _uploader;
     private bool _initialized;
     private bool _logging;
     private bool _sessions;
     private bool _closed;
     private bool _failed;
+    private long _sessionId;
+    private DateTimeOffset? _pausedAt;
 
-    public JsonLinesAnalytics(string dataDirectory, TimeProvider clock, ILog log)
+    public JsonLinesAnalytics(string dataDirectory, TimeProvider clock, ILog log, AnalyticsOptions? options = null)
     {
-        Path = System.IO.Path.Combine(dataDirectory, FileName);
+        _dataDirectory = dataDirectory;
         _clock = clock;
         _log = log;
+        _options = options ?? AnalyticsOptions.Default;
+        _outbox = new AnalyticsOutbox(dataDirectory, _options.Limits, log);
         _writer = new Thread(WriteLines) { IsBackground = true, Name = "Analytics writer" };
         _writer.Start();
     }
 
-    public string Path { get; }
+    public string Path => _outbox.LivePath;
 
     public string ServerUrl { get; private set; } = string.Empty;
+
+    /// <summary>What reached the collector so far in this run; nothing when there is no upload.</summary>
+    public UploadTotals? Uploaded => _uploader?.Totals;
 
     public void SetServerUrl(string url) => ServerUrl = url;
 
@@ -49,21 +73,42 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
         if (_initialized)
             return;
         _initialized = true;
+        _sessionId = _clock.GetUtcNow().ToUnixTimeMilliseconds();
+        _uploader = StartUpload(apiKey);
         if (_sessions)
             LogEvent(SessionStart);
     }
 
-    public void LogEvent(string name, IReadOnlyDictionary<string, object>? properties = null)
+    public void LogEvent(string name, IReadOnlyDictionary<string, object>? properties = null) =>
+        Record(name, properties, _clock.GetUtcNow());
+
+    /// <summary>
+    /// The window lost focus or came back. Back after <see cref="SessionGap"/> or more, the session that ended at
+    /// the pause is closed and a new one begins; going away sends what is waiting.
+    /// </summary>
+    public void Pause(bool paused)
     {
-        if (!_initialized || _closed || Volatile.Read(ref _failed))
+        if (!_initialized || _closed)
             return;
-        var line = Line(name, properties);
-        if (_logging)
-            _log.Info("analytics: " + line);
-        _lines.Add(line);
+        var now = _clock.GetUtcNow();
+        if (paused)
+        {
+            _pausedAt ??= now;
+            _uploader?.Wake();
+            return;
+        }
+        if (_pausedAt is not { } since)
+            return;
+        _pausedAt = null;
+        if (!_sessions || now - since < SessionGap)
+            return;
+        Record(SessionEnd, null, since);
+        _sessionId = now.ToUnixTimeMilliseconds();
+        Record(SessionStart, null, now);
     }
 
-    /// <summary>Ends the session: the closing event and everything before it reach the file before this returns.</summary>
+    /// <summary>Ends the session: the closing event and everything before it reach the outbox before this returns,
+    /// and the uploader gets a short while to send them.</summary>
     public void Dispose()
     {
         if (_closed)
@@ -74,62 +119,65 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
         _lines.CompleteAdding();
         _writer.Join();
         _lines.Dispose();
+        _uploader?.Dispose();
+        _outbox.Dispose();
     }
 
-    private string Line(string name, IReadOnlyDictionary<string, object>? properties)
+    private void Record(string name, IReadOnlyDictionary<string, object>? properties, DateTimeOffset time)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        if (!_initialized || _closed || Volatile.Read(ref _failed))
+            return;
+        var line = OutboxLine.Write(name, properties, time, _sessionId, Guid.NewGuid().ToString("N"));
+        if (_logging)
+            _log.Info("analytics: " + line);
+        _lines.Add(line);
+    }
+
+    private AnalyticsUploader? StartUpload(string apiKey)
+    {
+        if (ServerUrl.Length == 0)
+            return null;
+        if (!_options.UploadAllowed)
         {
-            json.WriteStartObject();
-            json.WriteString("name", name);
-            json.WriteStartObject("properties");
-            foreach (var (key, value) in properties ?? new Dictionary<string, object>())
-                WriteValue(json, key, value);
-            json.WriteEndObject();
-            json.WriteString("time", _clock.GetUtcNow().UtcDateTime);
-            json.WriteEndObject();
+            _log.Info("analytics: the player has not agreed to data processing; events stay on this machine");
+            return null;
+        }
+        if (CollectorAddress.Check(ServerUrl, out var problem) is not { } address)
+        {
+            _log.Warn($"analytics: events are not uploaded, the collector address is refused: {problem}");
+            return null;
+        }
+        if (apiKey.Length == 0)
+        {
+            _log.Warn("analytics: events are not uploaded: no API key is set");
+            return null;
         }
 
-        return Encoding.UTF8.GetString(buffer.ToArray());
-    }
-
-    private static void WriteValue(Utf8JsonWriter json, string key, object value)
-    {
-        switch (value)
+        try
         {
-            case Enum e:
-                json.WriteString(key, e.ToString());
-                break;
-            case bool b:
-                json.WriteBoolean(key, b);
-                break;
-            case int or long or short or byte:
-                json.WriteNumber(key, Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
-                break;
-            case float f when float.IsFinite(f):
-                json.WriteNumber(key, f);
-                break;
-            case double d when double.IsFinite(d):
-                json.WriteNumber(key, d);
-                break;
-            default:
-                json.WriteString(key, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture));
-                break;
+            return new AnalyticsUploader(_outbox, address, apiKey, DeviceId.Load(_dataDirectory), _options.Pacing,
+                _options.UploadClock, _log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"analytics: events are not uploaded, the device id cannot be kept: {e.Message}");
+            return null;
         }
     }
 
     private void WriteLines()
     {
+        var batch = new List<string>(LinesPerWrite);
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            using var file = new StreamWriter(Path, append: true, new UTF8Encoding(false));
             foreach (var line in _lines.GetConsumingEnumerable())
             {
-                file.WriteLine(line);
-                if (_lines.Count == 0)
-                    file.Flush();
+                batch.Add(line);
+                while (batch.Count < LinesPerWrite && _lines.TryTake(out var more))
+                    batch.Add(more);
+                _outbox.Append(batch);
+                batch.Clear();
+                _uploader?.Wake();
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

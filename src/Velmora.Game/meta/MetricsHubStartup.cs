@@ -7,8 +7,9 @@ using Velmora.Engine.Scenes;
 namespace CodeBase.Infrastructure.Boot;
 
 /// <summary>
-/// The boot's analytics step: starts the hub on the desktop's analytics stand-in (events in the data folder),
-/// with the address and key from the build's settings, and ends the session when the application quits.
+/// The boot's analytics step: starts the hub on the desktop's analytics client (events in the data folder,
+/// uploaded to the collector only when the player agreed at the publisher's consent step), with the address and
+/// key from the build's settings, and tells it when the window pauses and when the application quits.
 /// </summary>
 public sealed class MetricsHubStartup(EngineContext engine) : IAnalyticsStartup
 {
@@ -18,7 +19,9 @@ public sealed class MetricsHubStartup(EngineContext engine) : IAnalyticsStartup
     {
         if (_client == null)
         {
-            _client = new JsonLinesAnalytics(engine.DataDirectory, engine.Clock, engine.Log);
+            var consented = data.GetLong(VantorController.GdprKey) == 1;
+            _client = new JsonLinesAnalytics(engine.DataDirectory, engine.Clock, engine.Log,
+                AnalyticsOptions.Default with { UploadAllowed = consented });
             engine.Scenes.Persistent.CreateObject("AnalyticsSession").AddComponent<AnalyticsSession>().Client = _client;
         }
 
@@ -29,6 +32,8 @@ public sealed class MetricsHubStartup(EngineContext engine) : IAnalyticsStartup
     private sealed class AnalyticsSession : Component
     {
         public JsonLinesAnalytics? Client { get; set; }
+
+        public override void OnApplicationPause(bool paused) => Client?.Pause(paused);
 
         public override void OnApplicationQuit() => Client?.Dispose();
     }

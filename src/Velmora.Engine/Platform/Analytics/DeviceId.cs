@@ -1,0 +1,21 @@
+namespace Velmora.Engine.Platform.Analytics;
+
+/// <summary>The installation's analytics id: random, made once, kept in the data folder; nothing about the player.</summary>
+public static class DeviceId
+{
+    public const string FileName = "analytics.device";
+
+    public static string Load(string directory)
+    {
+        var path = Path.Combine(directory, FileName);
+        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: 32 } kept && kept.All(char.IsAsciiHexDigitLower))
+            return kept;
+        var id = Guid.NewGuid().ToString("N");
+        var temporary = path + ".tmp";
+        File.Delete(temporary);
+        using (var file = new StreamWriter(new FileStream(temporary, FileMode.CreateNew, FileAccess.Write)))
+            file.Write(id);
+        File.Move(temporary, path, overwrite: true);
+        return id;
+    }
+}
