@@ -94,7 +94,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
         if (paused)
         {
             _pausedAt ??= now;
-            _uploader?.Wake();
+            _uploader?.Flush();
             return;
         }
         if (_pausedAt is not { } since)

@@ -11,7 +11,7 @@ internal sealed class UploadFixture : IDisposable
 {
     public const string Key = "0123456789abcdef0123456789abcdef";
 
-    private static readonly UploadPacing Pacing = new(TimeSpan.Zero, TimeSpan.FromMilliseconds(300),
+    public static readonly UploadPacing Pacing = new(TimeSpan.Zero, TimeSpan.FromMilliseconds(300),
         TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(8));
 
     private readonly TempFolder _folder = new();
@@ -27,11 +27,11 @@ internal sealed class UploadFixture : IDisposable
     public string Folder => _folder.Path;
 
     /// <summary>A started client, as the boot starts it: sessions tracked, the collector's address, the key.</summary>
-    public JsonLinesAnalytics Client(bool consented = true, OutboxLimits? limits = null, string? url = null)
+    public JsonLinesAnalytics Client(bool consented = true, OutboxLimits? limits = null, UploadPacing? pacing = null)
     {
         var client = new JsonLinesAnalytics(Folder, Clock, Log,
-            new AnalyticsOptions(consented, limits ?? OutboxLimits.Default, Pacing, Clock));
-        client.SetServerUrl(url ?? Collector.Url);
+            new AnalyticsOptions(consented, limits ?? OutboxLimits.Default, pacing ?? Pacing, Clock));
+        client.SetServerUrl(Collector.Url);
         client.TrackSessionEvents(true);
         client.Initialize(Key);
         return client;

@@ -46,6 +46,25 @@ public sealed class UploadTests : IDisposable
         Assert.NotEqual(started.ToUnixTimeMilliseconds(), _f.Collector.Accepted[4].GetProperty("session_id").GetInt64());
     }
 
+    [Fact]
+    public void New_events_wait_to_be_gathered_into_one_upload_unless_the_window_goes_away()
+    {
+        using var client = _f.Client(pacing: UploadFixture.Pacing with { FlushInterval = TimeSpan.FromMinutes(1) });
+        client.LogEvent("ui_settings_show");
+        client.LogEvent("ui_help_show");
+        Thread.Sleep(100);
+        Assert.Empty(_f.Collector.Requests);
+        _f.Clock.Advance(TimeSpan.FromMinutes(1));
+        _f.Eventually(() => _f.Collector.Accepted.Count == 3);
+        Assert.Single(_f.Collector.Requests);
+
+        client.LogEvent("ui_settings_show");
+        Thread.Sleep(200);
+        Assert.Single(_f.Collector.Requests);
+        client.Pause(true);
+        _f.Eventually(() => _f.Collector.Accepted.Count == 4);
+    }
+
     [Theory]
     [InlineData(CollectorMode.Down)]
     [InlineData(CollectorMode.Fail)]

@@ -293,18 +293,8 @@ public sealed class AnalyticsOutbox : IDisposable
         return (0, 0, 0);
     }
 
-    // Written fresh and renamed over the old one: a kill leaves either state whole, never half of one.
-    private void WriteState()
-    {
-        var path = Path.Combine(_directory, StateFileName);
-        var temporary = path + ".tmp";
-        File.Delete(temporary);
-        using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
-        {
-            file.Write(Encoding.ASCII.GetBytes(string.Create(CultureInfo.InvariantCulture,
-                $"{_liveNumber} {_sentSegment} {_sentOffset}")));
-            file.Flush();
-        }
-        File.Move(temporary, path, overwrite: true);
-    }
+    // Replaced whole: a kill leaves the old state or the new one, never half of one.
+    private void WriteState() =>
+        AtomicFile.Write(Path.Combine(_directory, StateFileName), stream => stream.Write(Encoding.ASCII.GetBytes(
+            string.Create(CultureInfo.InvariantCulture, $"{_liveNumber} {_sentSegment} {_sentOffset}"))));
 }

@@ -44,6 +44,7 @@ public sealed class AnalyticsUploader : IDisposable
     // Not disposed: timers and the writer thread may still set them after the uploader has stopped.
     private readonly AutoResetEvent _wake = new(false);
     private readonly AutoResetEvent _timer = new(false);
+    private readonly AutoResetEvent _flush = new(false);
     private readonly ManualResetEvent _stop = new(false);
     private readonly CancellationTokenSource _abort = new();
     private long _events;
@@ -83,6 +84,13 @@ public sealed class AnalyticsUploader : IDisposable
     /// <summary>New events are in the outbox.</summary>
     public void Wake() => _wake.Set();
 
+    /// <summary>Sends the waiting events without gathering more first (the window is going away).</summary>
+    public void Flush()
+    {
+        _flush.Set();
+        _wake.Set();
+    }
+
     /// <summary>Sends what is left for a short while, then stops; the rest waits in the outbox for the next launch.</summary>
     public void Dispose()
     {
@@ -114,7 +122,7 @@ public sealed class AnalyticsUploader : IDisposable
                 if (batch is null)
                 {
                     WaitHandle.WaitAny([_wake, _stop]);
-                    Wait(_pacing.FlushInterval);
+                    Wait(_pacing.FlushInterval, _flush);
                     continue;
                 }
                 var retryIn = Send(batch, _pacing.RequestTimeout);
@@ -142,12 +150,13 @@ public sealed class AnalyticsUploader : IDisposable
         }
     }
 
-    private void Wait(TimeSpan delay)
+    private void Wait(TimeSpan delay, WaitHandle? cut = null)
     {
         if (delay <= TimeSpan.Zero)
             return;
+        _timer.Reset();
         using var timer = _clock.CreateTimer(_ => _timer.Set(), null, delay, Timeout.InfiniteTimeSpan);
-        WaitHandle.WaitAny([_timer, _stop]);
+        WaitHandle.WaitAny(cut is null ? [_timer, _stop] : [_timer, _stop, cut]);
     }
 
     /// <summary>Uploads one batch; null when it is settled, else how long to wait before trying it again.</summary>

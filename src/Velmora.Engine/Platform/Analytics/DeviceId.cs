@@ -11,11 +11,7 @@ public static class DeviceId
         if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: 32 } kept && kept.All(char.IsAsciiHexDigitLower))
             return kept;
         var id = Guid.NewGuid().ToString("N");
-        var temporary = path + ".tmp";
-        File.Delete(temporary);
-        using (var file = new StreamWriter(new FileStream(temporary, FileMode.CreateNew, FileAccess.Write)))
-            file.Write(id);
-        File.Move(temporary, path, overwrite: true);
+        AtomicFile.Write(path, stream => stream.Write(System.Text.Encoding.ASCII.GetBytes(id)));
         return id;
     }
 }
