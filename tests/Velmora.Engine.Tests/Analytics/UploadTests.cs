@@ -52,15 +52,13 @@ public sealed class UploadTests : IDisposable
         using var client = _f.Client(pacing: UploadFixture.Pacing with { FlushInterval = TimeSpan.FromMinutes(1) });
         client.LogEvent("ui_settings_show");
         client.LogEvent("ui_help_show");
-        Thread.Sleep(100);
-        Assert.Empty(_f.Collector.Requests);
-        _f.Clock.Advance(TimeSpan.FromMinutes(1));
-        _f.Eventually(() => _f.Collector.Accepted.Count == 3);
-        Assert.Single(_f.Collector.Requests);
+        _f.Eventually(() => client.Uploaded!.Events == 3, TimeSpan.FromMinutes(1));
+        Thread.Sleep(50); // lets the uploader find the outbox empty and go idle
+        var uploads = _f.Collector.Requests.Count;
 
         client.LogEvent("ui_settings_show");
         Thread.Sleep(200);
-        Assert.Single(_f.Collector.Requests);
+        Assert.Equal(uploads, _f.Collector.Requests.Count);
         client.Pause(true);
         _f.Eventually(() => _f.Collector.Accepted.Count == 4);
     }

@@ -118,6 +118,8 @@ public sealed class AnalyticsUploader : IDisposable
         {
             while (!Stopping)
             {
+                // What is appended from here on is read now; only later events should wake the thread again.
+                _wake.Reset();
                 var batch = _outbox.NextBatch();
                 if (batch is null)
                 {
