@@ -1,6 +1,5 @@
 using System.Text.Json;
 using CodeBase.ApplicationLibrary.Metrics;
-using Velmora.Engine.Platform.Analytics;
 using Velmora.Engine.Tests.Analytics;
 
 namespace Velmora.Desktop.Tests;
@@ -74,11 +73,7 @@ public sealed class AnalyticsUploadTests : IDisposable
     private List<string> OutboxInsertIds()
     {
         var ids = new List<string>();
-        var files = Directory.GetFiles(Data, "analytics*.jsonl")
-            .Where(f => Path.GetFileName(f) != AnalyticsOutbox.SetAsideFileName)
-            .OrderBy(f => Path.GetFileName(f) == AnalyticsOutbox.LiveFileName ? long.MaxValue
-                : long.Parse(Path.GetFileName(f).Split('.')[1], System.Globalization.CultureInfo.InvariantCulture));
-        foreach (var line in files.SelectMany(File.ReadLines))
+        foreach (var line in OutboxFiles.Lines(Data))
         {
             try
             {

@@ -38,13 +38,8 @@ internal sealed class UploadFixture : IDisposable
     }
 
     /// <summary>Every event line in the outbox's files, oldest first.</summary>
-    public IReadOnlyList<JsonElement> OutboxEvents() => Directory.GetFiles(Folder, "analytics*.jsonl")
-        .Where(f => Path.GetFileName(f) != AnalyticsOutbox.SetAsideFileName)
-        .OrderBy(f => Path.GetFileName(f) == AnalyticsOutbox.LiveFileName ? long.MaxValue
-            : long.Parse(Path.GetFileName(f).Split('.')[1], System.Globalization.CultureInfo.InvariantCulture))
-        .SelectMany(File.ReadAllLines)
-        .Select(l => JsonDocument.Parse(l).RootElement.Clone())
-        .ToArray();
+    public IReadOnlyList<JsonElement> OutboxEvents() =>
+        OutboxFiles.Lines(Folder).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToArray();
 
     /// <summary>Waits until <paramref name="done"/>, moving the fake clock on by <paramref name="step"/> between looks.</summary>
     public void Eventually(Func<bool> done, TimeSpan? step = null)
