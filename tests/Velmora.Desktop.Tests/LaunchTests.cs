@@ -133,6 +133,24 @@ public sealed class LaunchTests : IDisposable
         Assert.StartsWith($"Velmora: Configuration error in {file}: {problem}", message);
     }
 
+    [SmallDiskFact]
+    public void A_save_on_a_full_disk_is_played_and_the_run_ends_with_exit_3_naming_what_was_not_saved()
+    {
+        using var disk = new SmallDisk();
+        var data = Path.Combine(disk.Path, "data");
+        Assert.Equal(0, DesktopProcess.Run(["--data-dir", data, "--headless", "--autoplay", "--seconds", "60"]).ExitCode);
+        disk.Fill();
+
+        var result = DesktopProcess.Run(["--data-dir", data, "--headless", "--autoplay", "--seconds", "60"]);
+
+        Assert.Equal(Program.ExitUnsaved, result.ExitCode);
+        var errors = result.Stderr.Split('\n').Where(l => l.Contains("velmora.db", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, errors.Length);
+        Assert.Contains("the save is read and played, but this session's progress cannot be saved", errors[0]);
+        Assert.Contains("lost on quit: ", errors[1]);
+        Assert.Contains("CounterKeys.CounterPref_MONEY", errors[1]);
+    }
+
     [Fact]
     public void Help_prints_usage_on_stdout()
     {

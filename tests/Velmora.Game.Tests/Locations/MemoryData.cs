@@ -23,6 +23,10 @@ internal sealed class MemoryData : IDataService
 
     public string? KeepCopy(string label) => throw new NotSupportedException();
 
+    public bool CanSave => true;
+
+    public DatabaseRecovery? Recovery => null;
+
     public string GetString(string key) => "";
 
     public void SetString(string key, string value) => throw new NotSupportedException();

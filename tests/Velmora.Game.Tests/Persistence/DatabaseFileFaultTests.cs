@@ -139,7 +139,7 @@ public sealed class DatabaseFileFaultTests : IDisposable
         var errors = _folder.ErrorLines();
         Assert.Equal(2, errors.Length);
         Assert.Contains("readonly", errors[0]);
-        Assert.Contains("lost on quit: FirstGameLaunching, gold", errors[1]);
+        Assert.Contains("lost on quit: gold", errors[1]);
         Assert.Equal(7L, _folder.Row("HashedLong", "gold")![1]);
     }
 
@@ -170,7 +170,7 @@ public sealed class DatabaseFileFaultTests : IDisposable
         var errors = _folder.ErrorLines();
         Assert.Equal(2, errors.Length);
         Assert.Contains("the save is read and played, but this session's progress cannot be saved", errors[0]);
-        Assert.Contains("lost on quit: FirstGameLaunching, CounterKeys.CounterPref_MONEY", errors[1]);
+        Assert.Contains("lost on quit: CounterKeys.CounterPref_MONEY", errors[1]);
         var reopened = _folder.Open(folder);
         Assert.Equal(8.6e18, reopened.GetDouble("CounterKeys.CounterPref_MONEY"));
         reopened.Destroy();

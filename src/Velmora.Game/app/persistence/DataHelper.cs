@@ -50,10 +50,8 @@ public sealed partial class DataHelper : IDataService
     /// <summary>Applies the performance switch; created by <see cref="Initialize"/>.</summary>
     public PerformanceManager? PerformanceManager { get; private set; }
 
-    /// <summary>False while progress cannot reach the database; the player is told.</summary>
     public bool CanSave => _store?.CanSave ?? true;
 
-    /// <summary>What was done at start about a damaged database; null when it was sound.</summary>
     public DatabaseRecovery? Recovery => _store?.Recovery;
 
     /// <summary>Changes that have not reached the database; after <see cref="Destroy"/>, the ones lost.</summary>
@@ -219,6 +217,10 @@ public sealed partial class DataHelper : IDataService
 
     private void Write<TValue>(HashedData<TValue> record, TValue value)
     {
+        // The same value again (the launch marks, say) changes nothing: its row holds it or has it queued.
+        if (_data.TryGetValue(record.GetType(), out var map) && map.GetValueOrDefault(record.PrefName) == record
+            && EqualityComparer<TValue>.Default.Equals(record.Value, value) && record.HashMatches())
+            return;
         record.Value = value;
         record.UpdateHash();
         Set(record);

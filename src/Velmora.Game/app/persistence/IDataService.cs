@@ -15,6 +15,12 @@ public interface IDataService
     /// <summary>Replaces every record (memory and database) with <paramref name="data"/>.</summary>
     void ApplyData(IReadOnlyDictionary<Type, DataRecord[]> data);
 
+    /// <summary>False while progress cannot reach the database (a read-only or full disk); the player is told.</summary>
+    bool CanSave { get; }
+
+    /// <summary>What was done at start about a damaged database; null when it was sound.</summary>
+    DatabaseRecovery? Recovery { get; }
+
     /// <summary>
     /// A copy of the whole save as it stands, beside the database under a name ending in <paramref name="label"/>,
     /// so that what comes next can be undone; the copy's path, or null when none could be made.

@@ -49,6 +49,7 @@ public static class MainHud
         });
         scene.CreateObject(nameof(InterstitialPlayer)).AddComponent<InterstitialPlayer>(p =>
             p.Rule = ProjectContext.Resolve<InterstitialRule>());
+        SaveNotice.Build(topBar.Parent!, ServiceProvider.IDataService);
     }
 
     private static void BuildDialogLayer(Scene scene, AddressabledDialogSetup dialogs)
