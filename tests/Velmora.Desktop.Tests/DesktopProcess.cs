@@ -7,6 +7,9 @@ internal sealed class DesktopProcess : IDisposable
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
+    private static readonly TimeSpan PollLimit = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(100);
+
     private readonly Process _process;
     private readonly Task<string> _stdout;
     private readonly Task<string> _stderr;
@@ -51,6 +54,27 @@ internal sealed class DesktopProcess : IDisposable
         using var game = Start(args, environment);
         return game.WaitForExit();
     }
+
+    /// <summary>
+    /// Polls until the probe finds what the test waits for. The limit is only there so that a broken game
+    /// fails the test instead of hanging it: the wait ends as soon as the thing shows.
+    /// </summary>
+    public T WaitFor<T>(string what, Func<T?> probe) where T : struct
+    {
+        var deadline = DateTime.UtcNow + PollLimit;
+        while (DateTime.UtcNow < deadline && !_process.HasExited)
+        {
+            if (probe() is { } found)
+                return found;
+            Thread.Sleep(PollEvery);
+        }
+        throw new TimeoutException(_process.HasExited
+            ? $"Velmora.Desktop {_commandLine} exited before it showed {what}: {_stderr.Result}"
+            : $"Velmora.Desktop {_commandLine} never showed {what}");
+    }
+
+    /// <summary>Waits until the condition holds, as <see cref="WaitFor{T}"/> does.</summary>
+    public void WaitUntil(string what, Func<bool> condition) => WaitFor(what, () => condition() ? true : (bool?)null);
 
     public Result WaitForExit()
     {

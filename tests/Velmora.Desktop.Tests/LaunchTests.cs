@@ -2,21 +2,25 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using CodeBase.Infrastructure.Boot;
 using Raylib_cs;
+using Velmora.Engine.Rendering;
 using Velmora.Game.Tests.Persistence;
 
 namespace Velmora.Desktop.Tests;
 
 // Guards the executable end to end: exit codes, the no-display guard, headless time, the window's screenshot.
-[Collection(WindowCollection.Name)]
 public sealed class LaunchTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("velmora-launch").FullName;
+    private VirtualDisplay? _display;
 
-    public LaunchTests(VirtualDisplay _)
+    /// <summary>A screen of the test's own, for the tests that open the window.</summary>
+    private VirtualDisplay Display => _display ??= new VirtualDisplay();
+
+    public void Dispose()
     {
+        _display?.Dispose();
+        Directory.Delete(_dir, recursive: true);
     }
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     private string[] Common => ["--data-dir", Path.Combine(_dir, "data")];
 
@@ -209,11 +213,9 @@ public sealed class LaunchTests : IDisposable
     public void Ctrl_c_leaves_the_window_through_the_normal_quit_path()
     {
         var shot = Path.Combine(_dir, "interrupted.png");
-        using var game = DesktopProcess.Start([.. Common, "--stats", "--screenshot", shot]);
-        using var screen = new XScreen();
-        for (var i = 0; i < 300 && screen.FindWindow("Velmora") is null && !game.HasExited; i++)
-            Thread.Sleep(100);
-        Thread.Sleep(1000);
+        using var game = Display.Start([.. Common, "--stats", "--screenshot", shot]);
+        using var screen = new XScreen(Display);
+        WaitForTheFirstFrame(game, screen);
 
         game.Interrupt();
         var result = game.WaitForExit();
@@ -231,10 +233,8 @@ public sealed class LaunchTests : IDisposable
     public void A_closed_terminal_or_a_kill_leaves_through_the_normal_quit_path(string signal)
     {
         using var game = DesktopProcess.Start([.. Common, "--headless", "--autoplay", "--seconds", "1000000", "--stats"]);
-        var database = Path.Combine(_dir, "data", "velmora.db");
-        for (var i = 0; i < 300 && !File.Exists(database) && !game.HasExited; i++)
-            Thread.Sleep(100);
-        Thread.Sleep(1000);
+        // A sale in the save: the game is well into its loop, past its first game second.
+        game.WaitUntil("a sale in the save", () => SavedGame.Money(Path.Combine(_dir, "data")) > 0);
 
         game.Signal(signal);
         var result = game.WaitForExit();
@@ -247,13 +247,12 @@ public sealed class LaunchTests : IDisposable
     [Fact]
     public void Game_time_stands_still_while_the_window_is_away()
     {
-        using var game = DesktopProcess.Start([.. Common, "--seconds", "3", "--stats"]);
-        using var screen = new XScreen();
-        for (var i = 0; i < 300 && screen.FindWindow("Velmora") is null && !game.HasExited; i++)
-            Thread.Sleep(100);
-        Thread.Sleep(500);
+        using var game = Display.Start([.. Common, "--seconds", "3", "--stats"]);
+        using var screen = new XScreen(Display);
+        WaitForTheFirstFrame(game, screen);
 
         Assert.True(screen.Hide("Velmora"));
+        // The time away is what the test measures, not a wait for the game.
         Thread.Sleep(2500);
         Assert.True(screen.Show("Velmora"));
         var result = game.WaitForExit();
@@ -269,7 +268,7 @@ public sealed class LaunchTests : IDisposable
     {
         var shot = Path.Combine(_dir, "shots", "last.png");
 
-        var result = DesktopProcess.Run([.. Common, "--seconds", "1", "--size", "600x800", "--screenshot", shot, "--stats"]);
+        var result = Display.Run([.. Common, "--seconds", "1", "--size", "600x800", "--screenshot", shot, "--stats"]);
 
         Assert.True(result.ExitCode == 0, result.Stderr);
         var stats = JsonDocument.Parse(result.Stdout).RootElement;
@@ -290,7 +289,7 @@ public sealed class LaunchTests : IDisposable
             $"{{\"int\": {{\"Window.Width\": {width}, \"Window.Height\": {height}}}}}");
         var shot = Path.Combine(_dir, "fitted.png");
 
-        var result = DesktopProcess.Run([.. Common, "--seconds", "1", "--screenshot", shot]);
+        var result = Display.Run([.. Common, "--seconds", "1", "--screenshot", shot]);
 
         Assert.True(result.ExitCode == 0, result.Stderr);
         var image = Raylib.LoadImage(shot);
@@ -298,4 +297,8 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(expected, (image.Width, image.Height));
         Raylib.UnloadImage(image);
     }
+
+    /// <summary>The game is in its loop once its window shows a drawn frame rather than the black it opens with.</summary>
+    private static void WaitForTheFirstFrame(DesktopProcess game, XScreen screen) =>
+        game.WaitUntil("a drawn frame", () => screen.Grab("Velmora", 20, 20) is { } corner && corner[10, 10] != Rgba.Black);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Velmora.Desktop.Platform;
 using Velmora.Desktop.Rendering;
@@ -7,15 +8,17 @@ using Velmora.Engine.Rendering;
 namespace Velmora.Desktop.Tests;
 
 // Guards the raylib renderer in a real window: each primitive lands where the list says, inside the letterbox.
-[Collection(WindowCollection.Name)]
-public sealed class RendererWindowTests : IClassFixture<RendererWindowTests.Window>
+public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTests.Window>
 {
-    /// <summary>One window for the whole class, its fonts loaded once.</summary>
+    /// <summary>One window for the whole class on a display of its own, its fonts loaded once.</summary>
     public sealed class Window : IDisposable
     {
-        // Made after the collection's display, which xunit creates first.
+        private readonly VirtualDisplay _display = new();
+
         public Window()
         {
+            // raylib opens the display that libc's DISPLAY names; no other test opens a window in this process.
+            SetEnv("DISPLAY", _display.Name, 1);
             Thread = new WindowThread(800, 800);
             (Fonts, Area) = Thread.Invoke(() => (
                 FontSet.Load(FontLocator.Find(), Codepoints.For(null), _ => { }),
@@ -40,8 +43,12 @@ public sealed class RendererWindowTests : IClassFixture<RendererWindowTests.Wind
                 return 0;
             });
             Thread.Dispose();
+            _display.Dispose();
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
 
     private static readonly Rgba Red = new(230, 20, 20);
     private static readonly Rgba Green = new(20, 200, 40);

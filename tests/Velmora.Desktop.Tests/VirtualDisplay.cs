@@ -1,13 +1,12 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Velmora.Desktop.Tests;
 
 /// <summary>
-/// An Xvfb of the window tests' own for as long as their collection runs: they click on it, so they never
-/// touch the desktop of whoever runs them, and its size is known.
+/// An Xvfb of one test's own: the test clicks on it, so it never touches the desktop of whoever runs the
+/// suite nor a window of a test running beside it, and its size is known.
 /// </summary>
-public sealed partial class VirtualDisplay : IDisposable
+public sealed class VirtualDisplay : IDisposable
 {
     public const int ScreenWidth = 1280;
     public const int ScreenHeight = 1024;
@@ -35,10 +34,21 @@ public sealed partial class VirtualDisplay : IDisposable
         if (!int.TryParse(line, out var number))
             throw new InvalidOperationException(
                 $"Xvfb did not report a display (said '{line}'): the window tests need it (apt-get install xvfb xauth)");
-        var display = $":{number}";
-        // Both copies: .NET's own for child processes, libc's for raylib inside this process.
-        Environment.SetEnvironmentVariable("DISPLAY", display);
-        SetEnv("DISPLAY", display, 1);
+        Name = $":{number}";
+    }
+
+    /// <summary>The value of DISPLAY that reaches this screen.</summary>
+    public string Name { get; }
+
+    /// <summary>Starts the game on this display.</summary>
+    internal DesktopProcess Start(IReadOnlyList<string> args) =>
+        DesktopProcess.Start(args, env => env["DISPLAY"] = Name);
+
+    /// <summary>Runs the game on this display until it exits by itself.</summary>
+    internal DesktopProcess.Result Run(IReadOnlyList<string> args)
+    {
+        using var game = Start(args);
+        return game.WaitForExit();
     }
 
     public void Dispose()
@@ -47,14 +57,4 @@ public sealed partial class VirtualDisplay : IDisposable
         _xvfb.WaitForExit();
         _xvfb.Dispose();
     }
-
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetEnv(string name, string value, int overwrite);
-}
-
-/// <summary>Tests that open windows run one after another on one display.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowCollection : ICollectionFixture<VirtualDisplay>
-{
-    public const string Name = "Window";
 }

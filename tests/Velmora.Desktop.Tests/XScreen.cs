@@ -18,11 +18,11 @@ internal sealed partial class XScreen : IDisposable
 
     private readonly nint _display;
 
-    public XScreen()
+    public XScreen(VirtualDisplay display)
     {
-        _display = XOpenDisplay(null);
+        _display = XOpenDisplay(display.Name);
         if (_display == 0)
-            throw new InvalidOperationException("Cannot open the X display");
+            throw new InvalidOperationException($"Cannot open the X display {display.Name}");
     }
 
     /// <summary>The window's top-left corner on the screen, once a window of that title exists.</summary>
@@ -72,26 +72,41 @@ internal sealed partial class XScreen : IDisposable
     /// <summary>The centre of the pixels close to <paramref name="colour"/> inside the area, or null when there are none.</summary>
     public Vector2? Find(Rgba colour, int x, int y, int width, int height, int tolerance = 12)
     {
+        if (Grab(x, y, width, height) is not { } area)
+            return null;
+        var sum = Vector2.Zero;
+        var count = 0;
+        for (var py = 0; py < height; py += 2)
+            for (var px = 0; px < width; px += 2)
+            {
+                if (Picture.Distance(area[px, py], colour) > tolerance)
+                    continue;
+                sum += new Vector2(x + px, y + py);
+                count++;
+            }
+        return count == 0 ? null : sum / count;
+    }
+
+    /// <summary>What the titled window shows now, or null while it does not exist.</summary>
+    public Picture? Grab(string title, int width, int height) =>
+        FindWindow(title) is { } at ? Grab(at.X, at.Y, width, height) : null;
+
+    /// <summary>The pixels of an area of the screen, or null when it cannot be read.</summary>
+    public Picture? Grab(int x, int y, int width, int height)
+    {
         var image = XGetImage(_display, XDefaultRootWindow(_display), x, y, (uint)width, (uint)height, AllPlanes, ZPixmap);
         if (image == 0)
             return null;
         try
         {
-            var sum = Vector2.Zero;
-            var count = 0;
-            for (var py = 0; py < height; py += 2)
-                for (var px = 0; px < width; px += 2)
+            var pixels = new Rgba[width * height];
+            for (var py = 0; py < height; py++)
+                for (var px = 0; px < width; px++)
                 {
                     var p = XGetPixel(image, px, py);
-                    var r = (int)((p >> 16) & 0xFF);
-                    var g = (int)((p >> 8) & 0xFF);
-                    var b = (int)(p & 0xFF);
-                    if (Math.Abs(r - colour.R) + Math.Abs(g - colour.G) + Math.Abs(b - colour.B) > tolerance)
-                        continue;
-                    sum += new Vector2(x + px, y + py);
-                    count++;
+                    pixels[py * width + px] = new Rgba((byte)(p >> 16), (byte)(p >> 8), (byte)p);
                 }
-            return count == 0 ? null : sum / count;
+            return new Picture(width, height, pixels);
         }
         finally
         {
