@@ -68,11 +68,13 @@ public class ProductionCycleTests
         Assert.Equal(porterAt, Assert.Single(_porters), 0.05f);
     }
 
-    [Fact]
-    public void A_speed_up_after_the_porter_left_sends_no_second_porter_that_cycle()
+    [Theory]
+    [InlineData(1f)] // while the porter's cooldown still holds back a second one
+    [InlineData(0.1f)] // after the cooldown, in the dial's last moments
+    public void A_speed_up_after_the_porter_left_sends_no_second_porter_that_cycle(float beforeTheEnd)
     {
         StartRunning();
-        Run(_source.Duration - 1f);
+        Run(_source.Duration - beforeTheEnd);
         Assert.Single(_porters);
 
         _source.Multiplier = 1.9f;
