@@ -5,7 +5,8 @@ namespace CodeBase.ApplicationLibrary.Data;
 
 /// <summary>
 /// MD5 in managed code. Every write and every first read of a record hashes a text of a few dozen bytes; for
-/// that the platform's MD5 costs more in setting up its native context than in hashing, several times this.
+/// that the platform's MD5 costs more in setting up its native context than in hashing: about five times this
+/// for 40 bytes, Md5Bench times both.
 /// </summary>
 internal static class Md5
 {
