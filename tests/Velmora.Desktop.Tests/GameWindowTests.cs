@@ -77,7 +77,9 @@ public sealed class GameWindowTests : IDisposable
         using var game = _display.Start([.. Common, "--screenshot", shot]);
         using var screen = new XScreen(_display);
 
-        game.WaitUntil("the window", () => screen.Resize("Velmora", 800, 600));
+        // The game sizes and places its window before its first frame: resize after that, as a player would.
+        game.WaitUntil("a drawn frame", () => screen.HasDrawn("Velmora", Width, Height));
+        Assert.True(screen.Resize("Velmora", 800, 600));
         game.WaitUntil("the picture between bars",
             () => screen.Grab("Velmora", 800, 600) is { } live && BetweenBars(live) && ButtonOnCentreLine(live));
         game.Interrupt();

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using CodeBase.Infrastructure.Boot;
 using Raylib_cs;
-using Velmora.Engine.Rendering;
+using Velmora.Desktop.Cli;
 using Velmora.Game.Tests.Persistence;
 
 namespace Velmora.Desktop.Tests;
@@ -215,7 +215,7 @@ public sealed class LaunchTests : IDisposable
         var shot = Path.Combine(_dir, "interrupted.png");
         using var game = Display.Start([.. Common, "--stats", "--screenshot", shot]);
         using var screen = new XScreen(Display);
-        WaitForTheFirstFrame(game, screen);
+        game.WaitUntil("a drawn frame", () => screen.HasDrawn("Velmora", LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight));
 
         game.Interrupt();
         var result = game.WaitForExit();
@@ -249,7 +249,7 @@ public sealed class LaunchTests : IDisposable
     {
         using var game = Display.Start([.. Common, "--seconds", "3", "--stats"]);
         using var screen = new XScreen(Display);
-        WaitForTheFirstFrame(game, screen);
+        game.WaitUntil("a drawn frame", () => screen.HasDrawn("Velmora", LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight));
 
         Assert.True(screen.Hide("Velmora"));
         // The time away is what the test measures, not a wait for the game.
@@ -297,8 +297,4 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(expected, (image.Width, image.Height));
         Raylib.UnloadImage(image);
     }
-
-    /// <summary>The game is in its loop once its window shows a drawn frame rather than the black it opens with.</summary>
-    private static void WaitForTheFirstFrame(DesktopProcess game, XScreen screen) =>
-        game.WaitUntil("a drawn frame", () => screen.Grab("Velmora", 20, 20) is { } corner && corner[10, 10] != Rgba.Black);
 }

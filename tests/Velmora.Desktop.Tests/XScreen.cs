@@ -91,6 +91,14 @@ internal sealed partial class XScreen : IDisposable
     public Picture? Grab(string title, int width, int height) =>
         FindWindow(title) is { } at ? Grab(at.X, at.Y, width, height) : null;
 
+    /// <summary>
+    /// The titled window of that size shows a frame the game drew: its centre is no longer the black a window
+    /// opens with (and bars are).
+    /// </summary>
+    public bool HasDrawn(string title, int width, int height) =>
+        FindWindow(title) is { } at && Grab(at.X + width / 2, at.Y + height / 2, 1, 1) is { } centre
+        && centre[0, 0] != Rgba.Black;
+
     /// <summary>The pixels of an area of the screen, or null when it cannot be read.</summary>
     public Picture? Grab(int x, int y, int width, int height)
     {
