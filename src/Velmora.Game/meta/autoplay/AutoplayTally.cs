@@ -20,12 +20,10 @@ public enum AutoplayAction
 public sealed class AutoplayTally
 {
     private readonly int[] _counts = new int[Enum.GetValues<AutoplayAction>().Length];
-    private readonly List<double> _salePrices = [];
+    private readonly List<double> _firstSalePrices = [];
+    private double _salesValue;
 
     public int this[AutoplayAction action] => _counts[(int)action];
-
-    /// <summary>The prices written on the souvenirs the player tapped to sell, in order.</summary>
-    public IReadOnlyList<double> SalePrices => _salePrices;
 
     /// <summary>What the money counter showed at the player's last look.</summary>
     public double? MoneySeen { get; internal set; }
@@ -35,8 +33,12 @@ public sealed class AutoplayTally
     internal void AddSale(string priceText)
     {
         Add(AutoplayAction.Sale);
-        if (MoneyText.TryParse(priceText, out var price))
-            _salePrices.Add(price);
+        if (!MoneyText.TryParse(priceText, out var price))
+            return;
+        // A run of days sells millions: keep the first prices and the sum, not every price.
+        _salesValue += price;
+        if (_firstSalePrices.Count < ReportedSales)
+            _firstSalePrices.Add(price);
     }
 
     /// <summary>The counts by action name, camel-cased, for the run's statistics.</summary>
@@ -48,8 +50,8 @@ public sealed class AutoplayTally
     public Dictionary<string, object?> Report()
     {
         var report = Counts().ToDictionary(kv => kv.Key, kv => (object?)kv.Value);
-        report["firstSalePrices"] = _salePrices.Take(ReportedSales).ToArray();
-        report["salesValue"] = _salePrices.Sum();
+        report["firstSalePrices"] = _firstSalePrices.ToArray();
+        report["salesValue"] = _salesValue;
         report["moneySeen"] = MoneySeen;
         return report;
     }

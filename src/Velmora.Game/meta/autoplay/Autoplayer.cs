@@ -9,7 +9,8 @@ namespace CodeBase.Infrastructure.Autoplay;
 /// The soak-test player. A few times a second of game time it looks at the last drawn frame and acts as a
 /// person would, only through pointer and wheel input at screen positions: accepts the agreement, sits out
 /// adverts, opens ready locations, buys the boards it can afford, boosts with its tickets, takes the quick
-/// upgrade now and then, merges twins in the store and sells the rest, and zooms out to find boards.
+/// upgrade now and then, merges twins in the store and sells the rest, and, when no board on screen offers
+/// anything, zooms out and pans across the map to find the ones further away.
 /// The host calls <see cref="BeforeFrame"/> before each engine frame and draws the frame when
 /// <see cref="WantsToLook"/> says the player will look at it.
 /// </summary>
@@ -24,6 +25,17 @@ public sealed class Autoplayer
     public const float StoreTurnEverySeconds = 45f;
     public const float DialogPatienceSeconds = 1f;
     public const float MergeRetrySeconds = 30f;
+    public const float ExploreEverySeconds = 4f;
+
+    /// <summary>How far one look around drags the map, as a share of the screen.</summary>
+    public const float ExploreDragShare = 0.35f;
+
+    // Up and down to both ends, then left and right: with the view held inside the map, this sweeps all of it.
+    private static readonly Vector2[] Sweep =
+    [
+        new(0, -1), new(0, -1), new(0, 1), new(0, 1), new(0, 1), new(0, 1), new(0, -1), new(0, -1),
+        new(-1, 0), new(-1, 0), new(1, 0), new(1, 0), new(1, 0), new(1, 0), new(-1, 0), new(-1, 0),
+    ];
 
     private readonly EngineHost _host;
     private readonly Sight _sight = new();
@@ -36,6 +48,8 @@ public sealed class Autoplayer
     private float _lastStoreTurn;
     private float _mergeQuietUntil;
     private int _itemsBeforeMerge = -1;
+    private float _lastExplore = -ExploreEverySeconds;
+    private int _sweepStep;
 
     public Autoplayer(EngineHost host) => _host = host;
 
@@ -88,6 +102,12 @@ public sealed class Autoplayer
             return TapOnMap(affordable, AutoplayAction.Purchase);
         if (s.Tickets >= 1 && FindBoard(IsCountdown) is { } waiting)
             return TapOnMap(waiting, AutoplayAction.Boost);
+        // The map is there once its top bar is; then, with nothing to do on the boards in view, look around.
+        if (s.Money is not null && _time - _lastExplore >= ExploreEverySeconds)
+        {
+            _lastExplore = _time;
+            return Explore();
+        }
         if (s.Upgrade is { } upgrade && _time - _lastUpgrade >= UpgradeEverySeconds)
         {
             _lastUpgrade = _time;
@@ -106,9 +126,6 @@ public sealed class Autoplayer
             _lastStoreTurn = _time;
             return Tapped(handle, AutoplayAction.StoreTurn);
         }
-        // The map is there once its top bar is; before that there is nothing to look for.
-        if (s.Boards.Count == 0 && s.Money is not null)
-            Explore();
         return null;
     }
 
@@ -152,12 +169,16 @@ public sealed class Autoplayer
         return null;
     }
 
-    private void Explore()
+    // A notch further out shows more of the map, and a drag moves the view on along the sweep.
+    private Gesture Explore()
     {
-        // Zooming out shows more of the map, and the boards on it, a notch at a time.
-        var screen = _host.Context.Screen;
-        _host.Context.Input.Wheel(-1f, new Vector2(screen.Width / 2f, screen.Height * 0.4f));
+        var screen = new Vector2(_host.Context.Screen.Width, _host.Context.Screen.Height);
+        var middle = _sight.FreeMiddle;
+        _host.Context.Input.Wheel(-1f, middle);
         Tally.Add(AutoplayAction.Zoom);
+        var drag = Sweep[_sweepStep++ % Sweep.Length] * screen * ExploreDragShare;
+        Tally.Add(AutoplayAction.Pan);
+        return Gesture.Drag(middle - drag / 2f, middle + drag / 2f, holdSeconds: 0.05f, slideSeconds: 0.3f);
     }
 
     private SeenBoard? FindBoard(Func<SeenBoard, bool> wanted)
@@ -170,14 +191,13 @@ public sealed class Autoplayer
         return null;
     }
 
-    // A board under the top bar or the store is dragged into view first, as a player pans the map to reach it.
+    // A board under the interface is dragged into the free middle first, as a player pans the map to reach it.
     private Gesture TapOnMap(SeenBoard board, AutoplayAction action)
     {
         if (!_sight.Covered(board.At))
             return Tapped(board.At, action);
         Tally.Add(AutoplayAction.Pan);
-        var screen = _host.Context.Screen;
-        var middle = new Vector2(screen.Width / 2f, screen.Height * 0.45f);
+        var middle = _sight.FreeMiddle;
         var from = middle - (middle - board.At) * 0.5f;
         return Gesture.Drag(from, from + (middle - board.At), holdSeconds: 0.05f, slideSeconds: 0.3f);
     }

@@ -26,6 +26,10 @@ public sealed class Sight
 {
     private readonly Dictionary<GameObject, (Vector2 At, string Price, int Look)> _items = [];
 
+    // The boxes the interface draws over the map (bars, panels, buttons), as seen on the last look.
+    private readonly List<(Vector2 Min, Vector2 Max)> _interface = [];
+    private Vector2 _screen;
+
     public double? Money { get; private set; }
 
     public double? Tickets { get; private set; }
@@ -51,11 +55,26 @@ public sealed class Sight
     public float TopBarBottom { get; private set; }
 
     /// <summary>
-    /// A map point under the top bar or the store panel: a tap there lands on the interface, not the map.
+    /// A map point under the interface (the top bar, the store, a button over the map) or off the screen: a tap
+    /// there does not land on the map.
     /// </summary>
-    public bool Covered(Vector2 at) => at.Y < TopBarBottom || (Handle is { } handle && at.Y > handle.Y - HandleClearance);
+    public bool Covered(Vector2 at) =>
+        !Inside(at, _screen)
+        || at.Y < TopBarBottom
+        || (Handle is { } handle && at.Y > handle.Y - HandleClearance)
+        || _interface.Exists(box => at.X > box.Min.X - CoverMargin && at.X < box.Max.X + CoverMargin
+            && at.Y > box.Min.Y - CoverMargin && at.Y < box.Max.Y + CoverMargin);
+
+    /// <summary>The middle of the map's free part, between the top bar and the store: where a board is best tapped.</summary>
+    public Vector2 FreeMiddle => new(_screen.X / 2f, (TopBarBottom + (Handle?.Y - HandleClearance ?? _screen.Y)) / 2f);
 
     private const float HandleClearance = 40f;
+
+    // A finger is not a point: a board this close to a button may still be tapped through it.
+    private const float CoverMargin = 12f;
+
+    // Boxes nearly as large as the screen are overlays (a fade, the arrival transit), not part of the interface.
+    private const float OverlayShare = 0.9f;
 
     // The bar reaches about a counter's text height below the counters' middle line.
     private const float TopBarDepth = 1.2f;
@@ -65,11 +84,14 @@ public sealed class Sight
     public void Read(DrawList list, EngineContext engine)
     {
         Clear();
-        var screen = new Vector2(engine.Screen.Width, engine.Screen.Height);
+        var screen = _screen = new Vector2(engine.Screen.Width, engine.Screen.Height);
         foreach (ref readonly var command in list.Commands)
         {
             if (command.Source is not Component source || source.GameObject is not { } drawn)
                 continue;
+            if (Box(command) is { } box && OnInterface(drawn)
+                && (box.Max.X - box.Min.X) * (box.Max.Y - box.Min.Y) < OverlayShare * screen.X * screen.Y)
+                _interface.Add(box);
             Dialog |= Above<Dialog>(drawn) is not null;
             Advert |= Above<AdvertPanel>(drawn) is not null;
             if (Above<CountryPrizeItemUI>(drawn) is { } item)
@@ -97,6 +119,21 @@ public sealed class Sight
         Boards.Clear();
         Items.Clear();
         _items.Clear();
+        _interface.Clear();
+    }
+
+    /// <summary>The screen box a filled shape covers; null for lines, text and what is not drawn at all.</summary>
+    private static (Vector2 Min, Vector2 Max)? Box(in DrawCommand command)
+    {
+        if (command.Color.A == 0)
+            return null;
+        return command.Kind switch
+        {
+            DrawKind.Rect or DrawKind.RoundedRect => (command.A, command.A + command.Size),
+            DrawKind.Sprite => (command.A - command.Size / 2f, command.A + command.Size / 2f),
+            DrawKind.Circle => (command.A - new Vector2(command.Radius), command.A + new Vector2(command.Radius)),
+            _ => null,
+        };
     }
 
     private void SeeText(GameObject drawn, in DrawCommand command)
@@ -148,13 +185,19 @@ public sealed class Sight
         return null;
     }
 
+    private static GameObject Root(GameObject node)
+    {
+        while (node.Parent is { } parent)
+            node = parent;
+        return node;
+    }
+
+    private static bool OnInterface(GameObject drawn) => Root(drawn).GetComponent<Canvas>() is not null;
+
     /// <summary>Where an object's centre is on screen: through its canvas, or the scene's camera for the map.</summary>
     private static Vector2 ScreenPoint(GameObject target)
     {
-        var root = target;
-        while (root.Parent is { } parent)
-            root = parent;
-        var toScreen = root.GetComponent<Canvas>() is { } canvas
+        var toScreen = Root(target).GetComponent<Canvas>() is { } canvas
             ? canvas.ToScreen
             : target.Scene?.Camera?.WorldToScreenMatrix ?? Matrix3x2.Identity;
         return Vector2.Transform(Vector2.Zero, target.Transform.WorldMatrix * toScreen);
