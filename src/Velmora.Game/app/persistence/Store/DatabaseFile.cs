@@ -131,7 +131,10 @@ internal static class DatabaseFile
     private static string Verdict(SqliteConnection connection, IReadOnlyList<RecordSchema> schemas)
     {
         var pages = Scalar(connection, "PRAGMA quick_check;") as string;
-        return pages == "ok" ? MissingColumn(connection, schemas) : pages ?? "the page check gave no answer";
+        // The page check reports one problem a line: the log keeps one line per event.
+        return pages == "ok"
+            ? MissingColumn(connection, schemas)
+            : pages?.ReplaceLineEndings("; ") ?? "the page check gave no answer";
     }
 
     // A table the game reads whole must have every column it reads; a missing table is simply created later.
