@@ -176,6 +176,36 @@ public sealed class DatabaseFileFaultTests : IDisposable
         reopened.Destroy();
     }
 
+    [DiskFaultTheory]
+    [InlineData("read-only folder")]
+    [InlineData("full disk")]
+    public void A_save_opened_read_only_is_written_after_all_once_the_disk_takes_writes_again(string fault)
+    {
+        using var disk = new SmallDisk();
+        var folder = fault == "full disk" ? disk.Path : _folder.Path;
+        _folder.Open(folder).Destroy();
+        foreach (var journal in Directory.EnumerateFiles(folder, "velmora.db-*"))
+            File.Delete(journal);
+        DataHelper data;
+        using (fault == "full disk" ? new Filled(disk) : ReadOnlyFile.Make(folder))
+        {
+            data = _folder.Open(folder);
+            data.SetLong("gold", 5);
+            data.OnPause();
+            Assert.False(data.CanSave);
+        }
+
+        data.AppendLong("gold", 1);
+        data.OnPause();
+
+        Assert.True(data.CanSave);
+        data.Destroy();
+        Assert.Equal(0, data.Unsaved);
+        var reopened = _folder.Open(folder);
+        Assert.Equal(6, reopened.GetLong("gold"));
+        reopened.Destroy();
+    }
+
     [SmallDiskFact]
     public void A_disk_that_fills_during_play_is_retried_and_what_it_never_took_is_named_at_quit()
     {

@@ -46,6 +46,7 @@ internal sealed class BatchWriter(SqlManager sqlManager, ILog log)
         SqliteTransaction? transaction = null;
         try
         {
+            SqlManager.TryWritable();
             transaction = SqlManager.BeginTransaction();
             foreach (var command in _unwritten)
                 Run(command, transaction);

@@ -16,6 +16,7 @@ public sealed class SqlManager : IDisposable
     private readonly Dictionary<string, SqliteCommand> _prepared = new(StringComparer.Ordinal);
     private readonly ILog _log;
     private SqliteConnection? _connection;
+    private volatile bool _readOnly;
 
     private SqlManager(string path, SqliteConnection? connection, ILog log, bool readOnly = false,
         DatabaseRecovery? recovery = null)
@@ -23,7 +24,7 @@ public sealed class SqlManager : IDisposable
         Path = path;
         _connection = connection;
         _log = log;
-        ReadOnly = readOnly;
+        _readOnly = readOnly;
         Recovery = recovery;
         Backups = new SaveBackups(path);
     }
@@ -34,7 +35,7 @@ public sealed class SqlManager : IDisposable
     public bool IsOpen => _connection != null;
 
     /// <summary>The save could be read but not written (a read-only folder, a full disk): nothing this session does is kept.</summary>
-    public bool ReadOnly { get; }
+    public bool ReadOnly => _readOnly;
 
     /// <summary>What was done at start about a damaged file; null when the file was sound.</summary>
     public DatabaseRecovery? Recovery { get; }
@@ -61,6 +62,29 @@ public sealed class SqlManager : IDisposable
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             return OpenReadOnly(path, e, log);
+        }
+    }
+
+    /// <summary>
+    /// After a start on a read-only folder or a full disk, tries to open the file for writing again, so that
+    /// the changes kept in memory reach it once the disk allows; true when the database is writable.
+    /// </summary>
+    public bool TryWritable()
+    {
+        if (!_readOnly)
+            return _connection != null;
+        try
+        {
+            var writable = Connect(Path);
+            Dispose();
+            _connection = writable;
+            _readOnly = false;
+            _log.Info($"The database {Path} can be written again");
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
