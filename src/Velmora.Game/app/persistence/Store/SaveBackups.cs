@@ -34,12 +34,18 @@ public sealed class SaveBackups(string databasePath)
     {
         // Never write through whatever may sit at the temporary name (a link, a stale copy).
         File.Delete(destination);
-        source.BackupTo(destination);
-        if (!DatabaseFile.IsReadable(destination, RecordSchema.All))
+        try
         {
+            source.BackupTo(destination);
+            if (!DatabaseFile.IsReadable(destination, RecordSchema.All))
+                throw new SqliteException($"the copy of {source.Path} does not read back: the database may be damaged",
+                    SqliteFaults.Corrupt);
+        }
+        catch
+        {
+            // Half a copy on a full disk would only take the space the save needs.
             File.Delete(destination);
-            throw new SqliteException($"the copy of {source.Path} does not read back: the database may be damaged",
-                SqliteFaults.Corrupt);
+            throw;
         }
     }
 

@@ -221,7 +221,9 @@ public sealed class SqliteDataContainer : IDataContainer
     // Under the execution lock, right after a write: the copy holds everything committed so far.
     private void BackUpIfWanted()
     {
-        if (Interlocked.Exchange(ref _backupWanted, 0) == 0 || _writer.SqlManager is not { IsOpen: true } sqlManager)
+        // A save that cannot be written has said so already; its folder takes no copies either.
+        if (Interlocked.Exchange(ref _backupWanted, 0) == 0
+            || _writer.SqlManager is not { IsOpen: true, ReadOnly: false } sqlManager)
             return;
         try
         {
