@@ -1,7 +1,9 @@
 using System.Numerics;
 using Bucket;
 using CodeBase.ApplicationLibrary;
+using CodeBase.Infrastructure.Activities;
 using CodeBase.Infrastructure.Economy;
+using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Monetisation;
 using CodeBase.Infrastructure.Store;
 using Velmora.Engine.Rendering;
@@ -31,7 +33,9 @@ public static class MainLocationScene
         var popup = PopupView.Build(canvas);
         scene.CreateObject(nameof(MainSceneInstaller)).AddComponent<MainSceneInstaller>(i => i.PopupComponent = popup);
         var countries = LocationMapBuilder.Build(scene);
+        PremiumLocationBuilder.Build(countries);
         BankBuilder.Build(scene, scene.Engine.Localization);
+        ChestLocationBuilder.Build(scene, scene.Engine.Localization);
         scene.CreateObject(nameof(MainSceneInitiator)).AddComponent<MainSceneInitiator>(i =>
             i.CountriesController = countries);
     }

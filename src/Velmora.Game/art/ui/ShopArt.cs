@@ -65,7 +65,6 @@ public static class ShopArt
         p.Circle(V(0, -0.02f), 0.07f, Palette.Stone);
         p.Circle(V(-0.24f, -0.06f), 0.05f, Palette.Secondary);
         p.Circle(V(0.24f, -0.06f), 0.05f, Palette.Ticket);
-        p.Text("VIP", V(0, -0.38f), 0.2f, Palette.TextDark);
     }
 
     private static void MergeLine(Painter p)

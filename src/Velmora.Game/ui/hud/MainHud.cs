@@ -78,7 +78,8 @@ public static class MainHud
         var upgrade = BuildUpgradeButton(topBar,
             new Vector2(half.X - 12f - UpgradeButtonSize.X / 2f, -half.Y - 14f - UpgradeButtonSize.Y / 2f));
         var shop = IconButton(topBar, ShopButtonName,
-            new Vector2(-half.X + 14f + ShopButtonSize / 2f, -half.Y - 14f - ShopButtonSize / 2f), ShopButtonSize,
+            new Vector2(-half.X + 14f + ShopButtonSize / 2f, -half.Y - 28f - SpeedUpButtonBuilder.Size.Y - ShopButtonSize / 2f),
+            ShopButtonSize,
             Palette.Stone, HudArt.Shop);
         shop.GameObject.AddComponent<PremShopButton>(b =>
         {

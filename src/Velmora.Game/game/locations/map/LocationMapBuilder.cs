@@ -17,8 +17,6 @@ public static class LocationMapBuilder
 {
     public const string MapObjectName = "WorldMap";
     public const string ControllerObjectName = "Countries";
-    public const string PremiumObjectName = "PREMIUM";
-    public const string BlockedSpriteName = "BlockedSprite";
 
     /// <summary>Size of a location's drawing in world units (the art fits the unit box).</summary>
     public const float LocationScale = 2.8f;
@@ -31,9 +29,9 @@ public static class LocationMapBuilder
     private const int GraphicsOrder = 0;
     private const int LeaderOrder = 10;
     private const int PorterOrder = 20;
-    private const int CloudOrder = 30;
+    internal const int CloudOrder = 30;
     private const int ClockOrder = 40;
-    private const int BoardOrder = 50;
+    internal const int BoardOrder = 50;
     private const int MessageOrder = 60;
 
     private static readonly Vector2 ClockOffset = new(1.15f, 1.25f);
@@ -53,7 +51,6 @@ public static class LocationMapBuilder
             controller.AddCountryItem(BuildLocation(root, location));
         }
 
-        BuildPremium(root);
         return controller;
     }
 
@@ -96,22 +93,7 @@ public static class LocationMapBuilder
         return item;
     }
 
-    // The premium location is not the controller's: it stands locked until the premium purchase unlocks it.
-    private static void BuildPremium(GameObject root)
-    {
-        var go = root.AddChild(PremiumObjectName);
-        go.Transform.LocalPosition = MapLayout.GetCenter(LocationType.PREMIUM);
-        BuildGraphics(go, LocationType.PREMIUM);
-        var blocked = go.AddChild(BlockedSpriteName);
-        blocked.SortingOrder = CloudOrder;
-        blocked.AddComponent<ShapeRenderer>().Drawing = p =>
-        {
-            p.Circle(Vector2.Zero, LocationScale * 0.42f, new Rgba(20, 24, 44, 120));
-            p.Inset(Vector2.Zero, 1.1f, IconArt.Lock);
-        };
-    }
-
-    private static GameObject BuildGraphics(GameObject parent, LocationType location)
+    internal static GameObject BuildGraphics(GameObject parent, LocationType location)
     {
         var graphics = parent.AddChild("Graphics");
         graphics.SortingOrder = GraphicsOrder;
@@ -151,7 +133,7 @@ public static class LocationMapBuilder
         return pack;
     }
 
-    private static CountryProductionClock BuildClock(GameObject parent, LocationType location)
+    internal static CountryProductionClock BuildClock(GameObject parent, LocationType location)
     {
         var porters = parent.AddChild("Porters");
         porters.SortingOrder = PorterOrder;
@@ -234,7 +216,7 @@ public static class LocationMapBuilder
         return button;
     }
 
-    private static GameObject BuildUpgradeEffect(GameObject parent)
+    internal static GameObject BuildUpgradeEffect(GameObject parent)
     {
         var go = parent.AddChild("UpgradeEffect");
         go.SortingOrder = MessageOrder;
@@ -249,7 +231,7 @@ public static class LocationMapBuilder
         return go;
     }
 
-    private static CountryMessageComponent BuildMessage(GameObject parent)
+    internal static CountryMessageComponent BuildMessage(GameObject parent)
     {
         var go = parent.AddChild("CountryMessage");
         go.SortingOrder = MessageOrder;

@@ -50,25 +50,9 @@ public static class BankBuilder
             v.MoneyParticle = BuildParticle(root);
         });
         view.GetMoneysButton.Add(collider);
-        BuildCurtains(root, view);
+        view.BankCurtain.AddRange(MapCurtains.Build(root, BuildingScale * 1.2f, BuildingScale, CurtainOrder));
         BuildMoneyCloud(root, view);
         return view;
-    }
-
-    private static void BuildCurtains(GameObject root, BankItemView view)
-    {
-        var curtains = root.AddChild("Curtains");
-        curtains.SortingOrder = CurtainOrder;
-        var i = 0;
-        foreach (var placement in CloudArt.Cover)
-        {
-            var cloud = curtains.AddChild("Cloud" + i++);
-            cloud.Transform.LocalPosition = placement.Offset * BuildingScale;
-            cloud.Transform.LocalScale = new Vector2(placement.Scale * BuildingScale * 1.2f);
-            var sprite = cloud.AddComponent<SpriteRenderer>();
-            sprite.Sprite = ArtSprites.Cloud(placement.Variant);
-            view.BankCurtain.Add(cloud.AddComponent<CloudCurtain>(c => c.Cloud = sprite));
-        }
     }
 
     // Seen only once the feature opens: its scene item fades it in then.

@@ -99,7 +99,7 @@ public sealed class ChestDialog : Dialog
         _services = services;
         var closeArea = GameObject.AddChild("CloseArea");
         _closeArea = closeArea.AddComponent<Button>();
-        _closeArea.Size = new Vector2(720f, 2880f);
+        _closeArea.Size = new Vector2(720f, 2000f);
         closeArea.AddComponent<BoxRenderer>().Configure(_closeArea.Size, 0f, new Rgba(18, 16, 40, 205));
         var glow = GameObject.AddChild("Glow");
         glow.Transform.LocalPosition = ChestView.ChestAt;

@@ -29,7 +29,7 @@ public sealed class PremPurchaseDialog : Dialog
     ];
 
     private static readonly Vector2[] Cells =
-        [new(-158f, 150f), new(158f, 150f), new(-158f, -125f), new(158f, -125f), new(-158f, -400f), new(158f, -400f)];
+        [new(-158f, 160f), new(158f, 160f), new(-158f, -105f), new(158f, -105f), new(-158f, -370f), new(158f, -370f)];
 
     private GameObject? _content;
     private LocalizedText? _sectionTitle;
@@ -98,7 +98,7 @@ public sealed class PremPurchaseDialog : Dialog
         _shop = shop;
         var closeArea = GameObject.AddChild("CloseArea");
         var closeAreaButton = closeArea.AddComponent<Button>();
-        closeAreaButton.Size = new Vector2(720f, 2880f);
+        closeAreaButton.Size = new Vector2(720f, 2000f);
         closeArea.AddComponent<BoxRenderer>().Configure(closeAreaButton.Size, 0f, Rgba.Black.WithAlpha(0.55f));
         closeAreaButton.Clicked += Hide;
 
