@@ -33,7 +33,7 @@ public sealed class VelmoraGame
 {
     public VelmoraGame(VelmoraGameOptions options)
     {
-        ResetStatics();
+        State = RunningGame.Start();
         var engine = new EngineContext(new EngineOptions(options.Clock, new SeededRandom(options.Seed), options.Log,
             options.DataDirectory, options.AssetsDirectory, options.Headless));
         Host = new EngineHost(engine);
@@ -61,32 +61,32 @@ public sealed class VelmoraGame
         engine.Content.RegisterLabel("Scene", MainLocationScene.Key);
         engine.Content.RegisterLabel("SpriteAtlas");
         engine.Content.RegisterLabel("Music");
-        // Last of the set-up: a broken asset above must leave no sound service behind in this process.
+        // Last of the set-up: a broken asset above throws before a sound service exists.
         AudioInstaller.Build(engine.Scenes.Persistent, assets);
         engine.Scenes.Load(LoadingScene.Key);
     }
 
     public EngineHost Host { get; }
 
-    public void Frame(double realSeconds) => Host.Frame(realSeconds);
+    /// <summary>Everything this game holds behind the static names; current where the game was created.</summary>
+    public RunningGame State { get; }
 
-    public void Pause(bool paused) => Host.Pause(paused);
-
-    public void Quit() => Host.Quit();
-
-    // The registries are static; a second game in one process (tests) must not see the first one's.
-    private static void ResetStatics()
+    public void Frame(double realSeconds)
     {
-        Messenger.Reset();
-        ServiceProvider.Reset();
-        LinkHandler.Reset();
-        ProjectContext.Reset();
-        CollectionUtils.Reset();
-        ApplicationUtils.Reset();
-        MetricsHub.Reset();
-        PerformanceManager.Reset();
-        SkillUtils.Reset();
-        LocationUtils.Reset();
-        BalanceUtils.Reset();
+        using var _ = State.Enter();
+        Host.Frame(realSeconds);
+    }
+
+    public void Pause(bool paused)
+    {
+        using var _ = State.Enter();
+        Host.Pause(paused);
+    }
+
+    // A harness may quit an old game after a new one started in the same flow.
+    public void Quit()
+    {
+        using var _ = State.Enter();
+        Host.Quit();
     }
 }

@@ -1,2 +1,2 @@
-// The game keeps its registries in static slots, as the design asks; tests that boot it must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test runs its own game (a RunningGame of its own flow), so test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

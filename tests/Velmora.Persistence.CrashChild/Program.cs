@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 using Velmora.Engine;
 using Velmora.Engine.Preferences;
@@ -14,6 +15,8 @@ if (args.Length != 2)
 
 var (folder, tag) = (args[0], args[1]);
 var log = new ConsoleLog();
+// The data service belongs to a game; this process is one.
+RunningGame.Start();
 SqliteDataContainer? store = null;
 var data = new DataHelper(() => store = new SqliteDataContainer(
     SqlManager.Open(Path.Combine(folder, SqlManager.FileName), log, TimeProvider.System), RecordSchema.All, log),

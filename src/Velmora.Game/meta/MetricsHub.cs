@@ -11,9 +11,6 @@ public sealed class MetricsHub
 {
     public const string TutorialEventKeyPrefix = "AmplitudeTutorialEvent_";
 
-    private static MetricsHub? _instance;
-    private static bool _isInitialized;
-
     private IDataService? _dataService;
     private IAnalyticsService? _client;
 
@@ -22,23 +19,20 @@ public sealed class MetricsHub
     {
         get
         {
-            if (!_isInitialized)
-                _instance = new MetricsHub();
-            return _instance!;
+            var own = Own;
+            if (!own.IsInitialized)
+                own.Instance = new MetricsHub();
+            return own.Instance!;
         }
     }
 
-    /// <summary>Forgets the hub, for a new boot in the same process and for tests.</summary>
-    public static void Reset()
-    {
-        _instance = null;
-        _isInitialized = false;
-    }
+    private static State Own => RunningGame.Current.Part<State>();
 
     /// <summary>Starts the analytics client once, then calls back (also when it was already started).</summary>
     public void Initialize(IDataService dataService, IAnalyticsService client, MetricsSettings settings, Action onComplete)
     {
-        if (!_isInitialized)
+        var own = Own;
+        if (!own.IsInitialized)
         {
             _dataService = dataService;
             _client = client;
@@ -46,8 +40,8 @@ public sealed class MetricsHub
             client.EnableLogging(false);
             client.TrackSessionEvents(true);
             client.Initialize(settings.ApiKey);
-            _instance = this;
-            _isInitialized = true;
+            own.Instance = this;
+            own.IsInitialized = true;
         }
 
         onComplete();
@@ -77,4 +71,11 @@ public sealed class MetricsHub
         names.TryGetValue(e, out var name)
             ? name
             : throw new ArgumentException($"{e} has no wire name among these events", nameof(e));
+
+    private sealed class State
+    {
+        public MetricsHub? Instance { get; set; }
+
+        public bool IsInitialized { get; set; }
+    }
 }

@@ -24,12 +24,18 @@ public sealed class PerformanceManager
     }
 
     /// <summary>Whether the particle layer is drawn; visual effects read it before drawing particles.</summary>
-    public static bool ParticlesShown { get; private set; } = true;
+    public static bool ParticlesShown
+    {
+        get => RunningGame.Current.Part<State>().ParticlesShown;
+        private set => RunningGame.Current.Part<State>().ParticlesShown = value;
+    }
 
     public bool PerformanceModeIsOn => _preferences.GetInt(PERFORMANCE_MODE) == 1;
 
-    /// <summary>Back to the state before any manager existed; for a new boot in the same process and for tests.</summary>
-    public static void Reset() => ParticlesShown = true;
-
     public void OnPerformanceModeChanged(Bundle bundle) => ParticlesShown = bundle.Get<bool>(BundleKeys.MODE);
+
+    private sealed class State
+    {
+        public bool ParticlesShown { get; set; } = true;
+    }
 }

@@ -26,7 +26,7 @@ public sealed class MusicHelperTests : IDisposable
 
     public MusicHelperTests()
     {
-        Messenger.Reset();
+        RunningGame.Start();
         _music = AudioInstaller.Build(_fixture.Host.Context.Scenes.Persistent, new AssetsSource(AssetsPath()));
     }
 
@@ -34,7 +34,6 @@ public sealed class MusicHelperTests : IDisposable
     {
         _music.GameObject.Destroy();
         _fixture.Run(0.02);
-        Messenger.Reset();
     }
 
     private AudioMixerController Mixer => _music.AudioMixerController;
@@ -126,8 +125,10 @@ public sealed class MusicHelperTests : IDisposable
     }
 
     [Fact]
-    public void A_service_left_running_by_another_game_gives_way_to_the_new_one()
+    public void A_service_left_running_by_another_game_neither_blocks_the_new_one_nor_is_replaced_in_its_own()
     {
+        var first = RunningGame.Current;
+        RunningGame.Start();
         var otherGame = new SceneFixture();
         var fresh = AudioInstaller.Build(otherGame.Host.Context.Scenes.Persistent, new AssetsSource(AssetsPath()));
         otherGame.Run(0.02);
@@ -135,6 +136,8 @@ public sealed class MusicHelperTests : IDisposable
         Assert.Same(fresh, MusicHelper.Instance);
         Assert.False(fresh.GameObject.IsDestroyed);
         Assert.Equal(MusicHelper.PoolSize, fresh.Sources.Count);
+        using (first.Enter())
+            Assert.Same(_music, MusicHelper.Instance);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class VantorControllerTests : IDisposable
 
     public VantorControllerTests()
     {
-        ServiceProvider.Reset();
+        RunningGame.Start();
         Directory.CreateDirectory(_folder);
         _data = DataHelper.InFolder(_folder, _fixture.Engine.Context.Preferences, _fixture.Engine.Log,
             _fixture.Engine.Clock);
@@ -35,7 +35,6 @@ public sealed class VantorControllerTests : IDisposable
     public void Dispose()
     {
         _data.Destroy();
-        ServiceProvider.Reset();
         SqliteConnection.ClearAllPools();
         Directory.Delete(_folder, recursive: true);
     }

@@ -10,7 +10,7 @@ using EngineCamera = Velmora.Engine.Scenes.Camera;
 namespace Velmora.Game.Tests.Camera;
 
 // Guards the map camera: drag pans inside the borders, the wheel zooms inside its limits, moves and locks.
-public sealed class CameraTransitionControllerTests : IDisposable
+public sealed class CameraTransitionControllerTests
 {
     private const float PixelsPerUnit = 60f; // 960 px tall screen, orthographic size 8
     private static readonly Vector2 Centre = new(270, 480);
@@ -23,7 +23,7 @@ public sealed class CameraTransitionControllerTests : IDisposable
 
     public CameraTransitionControllerTests()
     {
-        LinkHandler.Reset();
+        RunningGame.Start();
         var cameraObject = _fixture.Scene.CreateObject("Main Camera");
         _camera = cameraObject.AddComponent<EngineCamera>();
         CullingMaskController.LayerCullingHide(_camera, CullingLayers.MainGraphic);
@@ -36,8 +36,6 @@ public sealed class CameraTransitionControllerTests : IDisposable
         upgrade.AddComponent<Button>();
         _fixture.Run(CameraTransitionController.StartDelaySeconds + 0.1);
     }
-
-    public void Dispose() => LinkHandler.Reset();
 
     private Vector2 Position => _camera.Transform.Position;
 
@@ -223,7 +221,6 @@ public sealed class CameraTransitionControllerTests : IDisposable
     /// <summary>A scene with a dialog container and a map camera, not yet run.</summary>
     private static (SceneFixture, ApplicationDialogContainer, CameraTransitionController) DialogScene()
     {
-        Messenger.Reset();
         var fixture = new SceneFixture();
         var layer = fixture.Canvas.AddChild("Dialogs");
         var dialogs = fixture.Canvas.AddChild("DialogContainer")
@@ -245,7 +242,6 @@ public sealed class CameraTransitionControllerTests : IDisposable
 
         dialog.Hide();
         Assert.True(controller.InteractableState());
-        Messenger.Reset();
     }
 
     [Fact]
@@ -260,7 +256,6 @@ public sealed class CameraTransitionControllerTests : IDisposable
 
         dialog.Hide();
         Assert.True(controller.InteractableState());
-        Messenger.Reset();
     }
 
     [Fact]

@@ -6,7 +6,7 @@ using Velmora.Game.Tests.Support;
 namespace Velmora.Game.Tests.Dialogs;
 
 // Guards the dialog container: one copy per class, stacking, the open count and the open/close events.
-public sealed class DialogContainerTests : IDisposable
+public sealed class DialogContainerTests
 {
     private sealed class ChestDialog : Dialog
     {
@@ -29,7 +29,7 @@ public sealed class DialogContainerTests : IDisposable
 
     public DialogContainerTests()
     {
-        Messenger.Reset();
+        RunningGame.Start();
         var layer = _fixture.Canvas.AddChild("Dialogs");
         var go = _fixture.Canvas.AddChild("DialogContainer");
         _container = go.AddComponent<ApplicationDialogContainer>(c => c.DialogRectTransform = layer);
@@ -39,8 +39,6 @@ public sealed class DialogContainerTests : IDisposable
         Messenger.AddListener(MessengerKeys.DIALOG_OPENED, b => _events.Add("opened " + b.Get<string>(BundleKeys.CLASS_NAME)));
         Messenger.AddListener(MessengerKeys.DIALOG_CLOSED, b => _events.Add("closed " + b.Get<string>(BundleKeys.CLASS_NAME)));
     }
-
-    public void Dispose() => Messenger.Reset();
 
     [Fact]
     public void A_second_request_for_an_open_class_is_dropped()

@@ -12,15 +12,12 @@ namespace Velmora.Game.Tests.Economy;
 /// A balance table with round numbers over a real location service on memory data, so that the formulas'
 /// figures can be checked by hand. Every row: upgrade base 100, souvenirs with LocationKoef 2 and exponent 1.
 /// </summary>
-internal sealed class BalanceFixture : IDisposable
+internal sealed class BalanceFixture
 {
     public BalanceFixture()
     {
-        Messenger.Reset();
-        ServiceProvider.Reset();
-        BalanceUtils.Reset();
+        RunningGame.Start();
         SkillUtils.Setup(Data);
-        SouvenirProduction.Reset();
         Countries = new CountryUtils(Data, new FakeTimeProvider());
         Balance = new BalanceConfig(Enumerable.Range(1, 11).Select(Row).ToArray());
         Balance.Initialize(Countries);
@@ -71,13 +68,5 @@ internal sealed class BalanceFixture : IDisposable
     {
         for (var cell = 0; cell < skills.Length; cell++)
             SkillUtils.SetSkillTypeOnCell(location, cell, skills[cell]);
-    }
-
-    public void Dispose()
-    {
-        Messenger.Reset();
-        ServiceProvider.Reset();
-        BalanceUtils.Reset();
-        SkillUtils.Reset();
     }
 }

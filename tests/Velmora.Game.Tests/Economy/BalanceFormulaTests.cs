@@ -37,7 +37,7 @@ public class BalanceFormulaTests
     [Fact]
     public void A_never_upgraded_location_costs_twice_its_base_and_each_level_adds_the_base()
     {
-        using var game = new BalanceFixture();
+        var game = new BalanceFixture();
         game.Own(POMPEI);
 
         Assert.Equal(200, game.Balance.GetLocationPurchasePrice(POMPEI, 0));
@@ -50,7 +50,7 @@ public class BalanceFormulaTests
     [Fact]
     public void Buying_the_fifth_location_doubles_every_upgrade_price_and_the_sixth_multiplies_it_by_fifty()
     {
-        using var game = new BalanceFixture();
+        var game = new BalanceFixture();
         game.Own(POMPEI, RUSSIA, CHINA, INDIA);
         var before = game.Balance.GetLocationPurchasePrice(POMPEI, 0);
 
@@ -63,7 +63,7 @@ public class BalanceFormulaTests
     [Fact]
     public void A_souvenir_sells_for_the_upgrade_price_over_its_koef_plus_its_level_term()
     {
-        using var game = new BalanceFixture();
+        var game = new BalanceFixture();
         game.Own(POMPEI);
 
         // (200 / 2 + 1^1) at level 1; with one extra level (300 / 2 + 2^1).
@@ -74,7 +74,7 @@ public class BalanceFormulaTests
     [Fact]
     public void Doubled_income_skills_multiply_the_souvenir_income_by_one_point_four()
     {
-        using var game = new BalanceFixture();
+        var game = new BalanceFixture();
         game.Own(POMPEI);
         var plain = game.Balance.GetSouvenirIncomeAmount(LocationPrizeType.POMPEI_2, 0);
         game.SetSkills(POMPEI, SkillType.SKILL_INCOME_ALL_PRIZES, SkillType.SKILL_DOUBLE_INFLUENCE,
@@ -88,7 +88,7 @@ public class BalanceFormulaTests
     [Fact]
     public void A_souvenirs_own_skill_raises_only_that_souvenir()
     {
-        using var game = new BalanceFixture();
+        var game = new BalanceFixture();
         game.SetSkills(POMPEI, SkillType.SKIIL_PRIZE_2, SkillType.SKIIL_PRIZE_2);
         var handler = new BalanceHandler();
 
@@ -99,7 +99,7 @@ public class BalanceFormulaTests
     [Fact]
     public void After_a_restart_speed_and_discount_skills_wait_for_the_first_skill_change()
     {
-        using var game = new BalanceFixture();
+        var game = new BalanceFixture();
         game.SetSkills(POMPEI, SkillType.SKILL_SPEED_ALL_PRIZES, SkillType.SKILL_UPGRADE_DISCOUNT,
             SkillType.SKILL_UPGRADE_DISCOUNT, SkillType.SKILL_INCOME_ALL_PRIZES, SkillType.SKILL_MERGE_INCOME);
         game.SetSkills(RUSSIA, SkillType.SKILL_UPGRADE_DISCOUNT, SkillType.SKILL_DOUBLE_INFLUENCE);
@@ -121,7 +121,7 @@ public class BalanceFormulaTests
     [Fact]
     public void A_skill_change_reloads_only_the_location_it_names()
     {
-        using var game = new BalanceFixture();
+        var game = new BalanceFixture();
         var handler = new BalanceHandler();
         game.SetSkills(POMPEI, SkillType.SKILL_INCOME_ALL_PRIZES);
         game.SetSkills(RUSSIA, SkillType.SKILL_INCOME_ALL_PRIZES);
@@ -135,7 +135,7 @@ public class BalanceFormulaTests
     [Fact]
     public void The_hourly_income_is_the_unlocked_souvenirs_prices_times_their_rate_and_never_below_25()
     {
-        using var game = new BalanceFixture();
+        var game = new BalanceFixture();
         Assert.Equal(25, BalanceUtils.GetIncomeFor1H(1));
 
         game.Own(POMPEI, RUSSIA);
@@ -152,7 +152,7 @@ public class BalanceFormulaTests
     [Fact]
     public void Rows_are_found_by_purchase_position_whichever_location_took_it()
     {
-        using var game = new BalanceFixture();
+        var game = new BalanceFixture();
         game.Own(USA, POMPEI);
 
         Assert.Equal(2, game.Balance.GetLocationBalanceConfig(POMPEI)!.LocationPurchaseIndex);

@@ -9,7 +9,7 @@ using Velmora.Game.Tests.Support;
 namespace Velmora.Game.Tests.Economy;
 
 /// <summary>Guards the one change operation of the currencies, its events, and the counter display that follows it.</summary>
-public sealed class CounterUtilsTests : IDisposable
+public sealed class CounterUtilsTests
 {
     private readonly MemoryData _data = new();
     private readonly CounterUtils _counters;
@@ -18,8 +18,7 @@ public sealed class CounterUtilsTests : IDisposable
 
     public CounterUtilsTests()
     {
-        Messenger.Reset();
-        ServiceProvider.Reset();
+        RunningGame.Start();
         _counters = new CounterUtils(_data);
         ServiceProvider.Fill<ICounterManager>(_counters);
         foreach (var key in new[]
@@ -40,12 +39,6 @@ public sealed class CounterUtilsTests : IDisposable
         {
             Messenger.AddListener(key, () => _followUps.Add(key));
         }
-    }
-
-    public void Dispose()
-    {
-        Messenger.Reset();
-        ServiceProvider.Reset();
     }
 
     [Fact]

@@ -10,7 +10,7 @@ using static CodeBase.Infrastructure.Economy.GameExtensionType;
 namespace Velmora.Game.Tests.Economy;
 
 /// <summary>Guards feature unlocks: one event per real change, and scene items that show the stored state at once.</summary>
-public sealed class GameExtensionTests : IDisposable
+public sealed class GameExtensionTests
 {
     private readonly SceneFixture _scene = new();
     private readonly MemoryData _data = new();
@@ -20,21 +20,13 @@ public sealed class GameExtensionTests : IDisposable
 
     public GameExtensionTests()
     {
-        Messenger.Reset();
-        ServiceProvider.Reset();
+        RunningGame.Start();
         _controller = _scene.Scene.CreateObject("Project").AddComponent<GameExtensionController>();
         _extensions = new GameExtensionUtils(_data, _controller);
         ServiceProvider.Fill<IGameExtensionManager>(_extensions);
         Messenger.AddListener(MessengerKeys.GAME_EXTENSION_STATE_CHANGED, bundle => _events.Add((
             bundle.Get<GameExtensionState>(BundleKeys.GAME_EXTENSION_STATE),
             bundle.Get<GameExtensionType>(BundleKeys.GAME_EXTENSION))));
-    }
-
-    public void Dispose()
-    {
-        Messenger.Reset();
-        ServiceProvider.Reset();
-        LocationUtils.Reset();
     }
 
     [Fact]

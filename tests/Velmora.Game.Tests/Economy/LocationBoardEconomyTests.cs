@@ -11,7 +11,7 @@ public class LocationBoardEconomyTests
     [Fact]
     public void The_board_price_is_the_rows_price_less_the_leaders_discount()
     {
-        using var game = new BalanceFixture();
+        var game = new BalanceFixture();
         var extensions = new GameExtensionUtils(game.Data, new GameExtensionController());
         var counters = new CounterUtils(game.Data);
         var board = new LocationBoardEconomy(counters, game.Balance, extensions);

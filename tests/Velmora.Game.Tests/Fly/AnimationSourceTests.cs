@@ -9,7 +9,7 @@ using Velmora.Game.Tests.Harness;
 namespace Velmora.Game.Tests.Fly;
 
 // Guards reward flights: how many icons fly, when the reward is paid, what each arrival does, and pooling.
-public sealed class AnimationSourceTests : IDisposable
+public sealed class AnimationSourceTests
 {
     private const float CounterSize = 64f;
 
@@ -21,7 +21,7 @@ public sealed class AnimationSourceTests : IDisposable
 
     public AnimationSourceTests()
     {
-        ServiceProvider.Reset();
+        RunningGame.Start();
         var project = _engine.Context.Scenes.Persistent.CreateObject(ProjectContext.ProjectObjectName);
         ServiceProvider.Fill<IDelayedCallbackManager>(project.AddComponent<DelayedCallback>());
         _fly = project.AddComponent<AnimationSource>();
@@ -34,8 +34,6 @@ public sealed class AnimationSourceTests : IDisposable
         _counter.Transform.LocalScale = new Vector2(CounterSize);
         _engine.Step(0.02);
     }
-
-    public void Dispose() => ServiceProvider.Reset();
 
     [Fact]
     public void A_sale_worth_five_hundred_coins_shows_twenty()

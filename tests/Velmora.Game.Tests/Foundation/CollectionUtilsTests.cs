@@ -4,9 +4,9 @@ using Velmora.Game.Tests.Harness;
 namespace Velmora.Game.Tests.Foundation;
 
 // Guards the shared collection helpers: index ranges of random picks, declaration order, TakeLast bounds.
-public sealed class CollectionUtilsTests : IDisposable
+public sealed class CollectionUtilsTests
 {
-    public void Dispose() => CollectionUtils.Reset();
+    public CollectionUtilsTests() => RunningGame.Start();
 
     [Theory]
     [InlineData(-1, -1, 0, 4)]

@@ -3,13 +3,11 @@ using CodeBase.ApplicationLibrary;
 namespace Velmora.Game.Tests.Foundation;
 
 // Guards the delivery rules of the event bus: order, snapshots, duplicates, bundle sharing and nesting.
-public sealed class MessengerTests : IDisposable
+public sealed class MessengerTests
 {
     private readonly List<string> _calls = [];
 
-    public MessengerTests() => Messenger.Reset();
-
-    public void Dispose() => Messenger.Reset();
+    public MessengerTests() => RunningGame.Start();
 
     [Fact]
     public void Broadcast_without_listeners_does_nothing()

@@ -4,21 +4,11 @@ using Velmora.Game.Tests.Harness;
 
 namespace Velmora.Game.Tests.Foundation;
 
-// Guards the static registries: filled once from the project container, empty slots named, reset for tests.
-public sealed class RegistryTests : IDisposable
+// Guards the static registries: filled once from the project container, empty slots named, nothing kept from
+// one game to the next.
+public sealed class RegistryTests
 {
-    public RegistryTests()
-    {
-        ServiceProvider.Reset();
-        LinkHandler.Reset();
-    }
-
-    public void Dispose()
-    {
-        ServiceProvider.Reset();
-        LinkHandler.Reset();
-        ProjectContext.Reset();
-    }
+    public RegistryTests() => RunningGame.Start();
 
     [Fact]
     public void Registry_slots_hold_the_containers_single_instances_on_the_project_object()
@@ -52,15 +42,14 @@ public sealed class RegistryTests : IDisposable
     }
 
     [Fact]
-    public void Empty_slots_fail_with_their_registry_and_type_and_reset_empties_filled_ones()
+    public void Empty_slots_fail_with_their_registry_and_type_and_a_new_game_starts_with_none_filled()
     {
         var engine = new TestEngine();
         var scene = engine.Context.Scenes.Persistent;
         LinkHandler.SceneInstance = scene;
         Assert.Same(scene, LinkHandler.SceneInstance);
 
-        LinkHandler.Reset();
-
+        RunningGame.Start();
         var linkError = Assert.Throws<InvalidOperationException>(() => LinkHandler.SceneInstance);
         Assert.Contains("LinkHandler has no Scene", linkError.Message, StringComparison.Ordinal);
         var serviceError = Assert.Throws<InvalidOperationException>(() => ServiceProvider.ICoroutineManager);

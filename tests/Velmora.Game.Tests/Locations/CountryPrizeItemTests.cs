@@ -1,4 +1,5 @@
 using System.Numerics;
+using CodeBase.ApplicationLibrary;
 using Bucket;
 using Velmora.Engine.Scenes;
 using Velmora.Game.Tests.Support;
@@ -8,6 +9,8 @@ namespace Velmora.Game.Tests.Locations;
 /// Guards the thrown souvenir: it reaches its slot exactly once, before it is gone, even on stalled frames.
 public sealed class CountryPrizeItemTests
 {
+    public CountryPrizeItemTests() => RunningGame.Start();
+
     [Theory]
     [InlineData(1d / 60d)]
     [InlineData(0.25d)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CodeBase.ApplicationLibrary;
 using Bucket;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Game.Tests.Support;
@@ -7,7 +8,7 @@ namespace Velmora.Game.Tests.Locations;
 
 /// Guards the porter: one souvenir chosen, held and thrown per walk, counted once, and none from a porter
 /// taken off the map before the throw.
-public sealed class CountrySlaveTests : IDisposable
+public sealed class CountrySlaveTests
 {
     private readonly SceneFixture _fixture = new();
     private readonly MemoryData _data = new();
@@ -15,14 +16,9 @@ public sealed class CountrySlaveTests : IDisposable
 
     public CountrySlaveTests()
     {
+        RunningGame.Start();
         CountryPrizeUtils.Setup(_data);
         SouvenirProduction.Setup(new FixedRandom(80));
-    }
-
-    public void Dispose()
-    {
-        CountryPrizeUtils.Reset();
-        SouvenirProduction.Reset();
     }
 
     [Theory]

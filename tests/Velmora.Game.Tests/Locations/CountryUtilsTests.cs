@@ -16,6 +16,7 @@ public sealed class CountryUtilsTests : IDisposable
 
     public CountryUtilsTests()
     {
+        RunningGame.Start();
         _countries = new CountryUtils(_data, _clock);
         Messenger.AddListener(MessengerKeys.LOCATION_PURCHASED_COUNT_CHANGED, OnPurchased);
         Messenger.AddListener(MessengerKeys.LOCATION_COUNT_CHANGED, OnOpened);

@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Metrics;
 using Bucket;
 using CodeBase.Infrastructure.Audio;
@@ -19,7 +20,11 @@ public sealed class LocationBoardTests
     private readonly CountryUtils _countries;
     private readonly List<LocationType> _opened = [];
 
-    public LocationBoardTests() => _countries = new CountryUtils(_data, _clock);
+    public LocationBoardTests()
+    {
+        RunningGame.Start();
+        _countries = new CountryUtils(_data, _clock);
+    }
 
     [Fact]
     public void A_free_board_buys_and_opens_at_the_first_tap_only()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CodeBase.ApplicationLibrary;
 using Bucket;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Locations;
@@ -14,6 +15,7 @@ internal sealed class MapFixture : IDisposable
 {
     public MapFixture()
     {
+        RunningGame.Start();
         Fixture.Scene.CreateObject("MainCamera").AddComponent<Velmora.Engine.Scenes.Camera>();
         Countries = new CountryUtils(Data, Fixture.Engine.Clock);
         CountryPrizeUtils.Setup(Data);
@@ -56,9 +58,6 @@ internal sealed class MapFixture : IDisposable
     {
         // Unloading the scene takes the boards' and clocks' listeners off the event bus.
         Fixture.Host.Quit();
-        CountryPrizeUtils.Reset();
-        SouvenirProduction.Reset();
-        LinkHandler.Reset();
     }
 
     private sealed class FixedSource(MapFixture map) : IProductionClockSource

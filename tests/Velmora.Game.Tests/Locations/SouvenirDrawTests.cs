@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Locations;
 
 namespace Velmora.Game.Tests.Locations;
@@ -64,19 +65,13 @@ public class SouvenirDrawTests
     [Fact]
     public void Only_the_first_souvenir_is_produced_until_the_catalogue_unlocks_more()
     {
-        try
-        {
-            SouvenirProduction.Setup(new FixedRandom(1));
-            Assert.Equal([LocationPrizeType.RUSSIA_1], LocationType.RUSSIA.GetData().GetPurchasedPrizeItemTypes());
-            Assert.Equal(LocationPrizeType.RUSSIA_1, LocationType.RUSSIA.GetData().GeneratePrizeType());
+        RunningGame.Start();
+        SouvenirProduction.Setup(new FixedRandom(1));
+        Assert.Equal([LocationPrizeType.RUSSIA_1], LocationType.RUSSIA.GetData().GetPurchasedPrizeItemTypes());
+        Assert.Equal(LocationPrizeType.RUSSIA_1, LocationType.RUSSIA.GetData().GeneratePrizeType());
 
-            SouvenirProduction.IsPurchasedSouvenir = (_, index) => index <= 3;
-            Assert.Equal(LocationPrizeType.RUSSIA_4, LocationType.RUSSIA.GetData().GeneratePrizeType());
-        }
-        finally
-        {
-            SouvenirProduction.Reset();
-        }
+        SouvenirProduction.IsPurchasedSouvenir = (_, index) => index <= 3;
+        Assert.Equal(LocationPrizeType.RUSSIA_4, LocationType.RUSSIA.GetData().GeneratePrizeType());
     }
 
     [Theory]

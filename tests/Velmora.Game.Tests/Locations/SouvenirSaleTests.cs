@@ -19,6 +19,7 @@ public sealed class SouvenirSaleTests : IDisposable
 
     public SouvenirSaleTests()
     {
+        RunningGame.Start();
         CountryPrizeUtils.Setup(_data);
         foreach (var key in Watched)
         {
@@ -34,8 +35,6 @@ public sealed class SouvenirSaleTests : IDisposable
         {
             Messenger.RemoveListener(key, listener);
         }
-
-        CountryPrizeUtils.Reset();
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 using CodeBase.ApplicationLibrary.Metrics;
 using Velmora.Engine.Platform;
@@ -16,14 +17,13 @@ public sealed class MetricsHubTests : IDisposable
 
     public MetricsHubTests()
     {
-        MetricsHub.Reset();
+        RunningGame.Start();
         _data = _folder.Open();
         _analytics = new JsonLinesAnalytics(_folder.Path, _folder.Clock, _folder.Log);
     }
 
     public void Dispose()
     {
-        MetricsHub.Reset();
         _analytics.Dispose();
         _data.Destroy();
         _folder.Dispose();

@@ -9,10 +9,10 @@ public sealed class PerformanceManagerTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "velmora-tests", Guid.NewGuid().ToString("N"));
 
+    public PerformanceManagerTests() => RunningGame.Start();
+
     public void Dispose()
     {
-        Messenger.Reset();
-        PerformanceManager.Reset();
         if (Directory.Exists(_folder))
             Directory.Delete(_folder, recursive: true);
     }

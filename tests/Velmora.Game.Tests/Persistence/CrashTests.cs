@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 using Velmora.Persistence.CrashChild;
 using Xunit.Abstractions;
@@ -19,6 +20,7 @@ public sealed class CrashTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Every_acknowledged_record_survives_twenty_kills_and_the_file_stays_intact()
     {
+        RunningGame.Start();
         var random = new Random(20261223);
         var acknowledgedInAll = 0L;
         for (var run = 0; run < Kills; run++)

@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 using Velmora.Engine;
 using Velmora.Engine.Timing;
@@ -13,6 +14,7 @@ public sealed class DataHelperComponentTests : IDisposable
 
     public DataHelperComponentTests()
     {
+        RunningGame.Start();
         _data = _folder.OpenWithoutWriter();
         _host = new EngineHost(new EngineContext(new EngineOptions(
             _folder.Clock, new NoRandom(), _folder.Log, _folder.Path, _folder.Path, Headless: true)));

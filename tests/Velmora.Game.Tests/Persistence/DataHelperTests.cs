@@ -11,7 +11,11 @@ public sealed class DataHelperTests : IDisposable
     private readonly DataFolder _folder = new();
     private DataHelper _data;
 
-    public DataHelperTests() => _data = _folder.Open();
+    public DataHelperTests()
+    {
+        RunningGame.Start();
+        _data = _folder.Open();
+    }
 
     public void Dispose()
     {

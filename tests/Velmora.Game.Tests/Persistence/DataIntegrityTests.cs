@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 
 namespace Velmora.Game.Tests.Persistence;
@@ -8,7 +9,11 @@ public sealed class DataIntegrityTests : IDisposable
     private readonly DataFolder _folder = new();
     private DataHelper _data;
 
-    public DataIntegrityTests() => _data = _folder.Open();
+    public DataIntegrityTests()
+    {
+        RunningGame.Start();
+        _data = _folder.Open();
+    }
 
     public void Dispose()
     {

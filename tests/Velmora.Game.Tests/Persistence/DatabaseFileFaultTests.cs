@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 
 namespace Velmora.Game.Tests.Persistence;
@@ -10,6 +11,8 @@ namespace Velmora.Game.Tests.Persistence;
 public sealed class DatabaseFileFaultTests : IDisposable
 {
     private readonly DataFolder _folder = new();
+
+    public DatabaseFileFaultTests() => RunningGame.Start();
 
     public static TheoryData<string> Damages => ["garbage", "text", "truncated", "damaged page", "no Hash column"];
 

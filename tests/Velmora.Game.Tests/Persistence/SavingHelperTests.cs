@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Timing;
@@ -15,6 +16,7 @@ public sealed class SavingHelperTests : IDisposable
 
     public SavingHelperTests()
     {
+        RunningGame.Start();
         _data = _folder.Open();
         _cloud = new FolderCloudSave(Path.Combine(_folder.Path, "cloud"), _folder.Log);
         _saving = new SavingHelper(_data, _cloud, _folder.Clock, _folder.Log);

@@ -5,7 +5,7 @@ using Velmora.Game.Tests.Harness;
 namespace Velmora.Game.Tests.Store;
 
 // Guards the pause/continue lock-out: bursts of taps change production once.
-public sealed class ProductionPauseSwitchTests : IDisposable
+public sealed class ProductionPauseSwitchTests
 {
     private readonly TestEngine _engine = new();
     private readonly ProductionPauseSwitch _switch;
@@ -13,6 +13,7 @@ public sealed class ProductionPauseSwitchTests : IDisposable
 
     public ProductionPauseSwitchTests()
     {
+        RunningGame.Start();
         var callbacks = _engine.Context.Scenes.Persistent.CreateObject("ProjectContext").AddComponent<DelayedCallback>();
         _switch = new ProductionPauseSwitch(callbacks);
         Messenger.AddListener(MessengerKeys.PAUSE_PRODUCTION_CLOCK, () => _heard.Add(MessengerKeys.PAUSE_PRODUCTION_CLOCK));
@@ -20,8 +21,6 @@ public sealed class ProductionPauseSwitchTests : IDisposable
             () => _heard.Add(MessengerKeys.CONTINUE_PRODUCTION_CLOCK));
         _engine.Step(0.02);
     }
-
-    public void Dispose() => Messenger.Reset();
 
     [Fact]
     public void Pausing_twice_within_the_lock_out_pauses_once_and_continue_waits_for_it_to_end()

@@ -17,7 +17,7 @@ namespace Velmora.Game.Tests.Store;
 /// The store on a bare main scene with a money counter to fly to, on the fake clock. Every souvenir is worth
 /// <see cref="Income"/>; money, sounds, reports and events are recorded.
 /// </summary>
-internal sealed class StoreFixture : IDisposable
+internal sealed class StoreFixture
 {
     public const double Income = 100;
 
@@ -31,7 +31,7 @@ internal sealed class StoreFixture : IDisposable
 
     public StoreFixture()
     {
-        ResetStatics();
+        RunningGame.Start();
         StoreWiring.PlaySound = (cue, _) => Sounds.Add(cue);
         MetricsHub.Instance.Initialize(Data, new RecordingAnalytics(Reports),
             new MetricsSettings("", "0123456789abcdef0123456789abcdef"), () => { });
@@ -91,8 +91,6 @@ internal sealed class StoreFixture : IDisposable
 
     public CountryPrizeItemUI[] Items => Store.GetEnabledItems().ToArray();
 
-    public void Dispose() => ResetStatics();
-
     public CountryPrizeItemUI Add(LocationPrizeType type = LocationPrizeType.RUSSIA_1,
         SellingType selling = SellingType.Anyway) => Store.CreateItemImmediately(type, selling);
 
@@ -134,17 +132,6 @@ internal sealed class StoreFixture : IDisposable
     {
         Store.ExpendStore();
         Engine.Step(0.6);
-    }
-
-    private static void ResetStatics()
-    {
-        Messenger.Reset();
-        StoreWiring.Reset();
-        ServiceProvider.Reset();
-        LinkHandler.Reset();
-        CountryPrizeUtils.Reset();
-        MergeUtils.Reset();
-        MetricsHub.Reset();
     }
 
     /// <summary>Keeps the events the hub sends, by wire name.</summary>

@@ -6,13 +6,11 @@ using CodeBase.Infrastructure.Store;
 namespace Velmora.Game.Tests.Store;
 
 // Guards merging by drag: who resonates, what a drop merges into, what it pays, and drags that end badly.
-public sealed class StoreMergeTests : IDisposable
+public sealed class StoreMergeTests
 {
     private readonly StoreFixture _f = new();
 
     public StoreMergeTests() => MergeUtils.SetAllowedMergeLevel(5);
-
-    public void Dispose() => _f.Dispose();
 
     [Fact]
     public void Dropping_a_lifted_item_on_its_twin_merges_them_into_the_next_level_and_pays_a_tenth()

@@ -7,11 +7,9 @@ using CodeBase.Infrastructure.Tutorial;
 namespace Velmora.Game.Tests.Store;
 
 // Guards the panel: its handle, its expand and fold motion, and input thrown at it mid-motion.
-public sealed class StorePanelTests : IDisposable
+public sealed class StorePanelTests
 {
     private readonly StoreFixture _f = new();
-
-    public void Dispose() => _f.Dispose();
 
     private SwipeButton Handle => _f.Store.GetSwipeButton();
 

@@ -6,11 +6,9 @@ using CodeBase.Infrastructure.Store;
 namespace Velmora.Game.Tests.Store;
 
 // Guards selling from the store: what a tap pays and when, push-out at half price, and taps that come too fast.
-public sealed class StoreSaleTests : IDisposable
+public sealed class StoreSaleTests
 {
     private readonly StoreFixture _f = new();
-
-    public void Dispose() => _f.Dispose();
 
     [Fact]
     public void A_tap_sells_at_once_and_the_money_arrives_when_the_coins_land()

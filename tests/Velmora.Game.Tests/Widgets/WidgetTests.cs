@@ -12,6 +12,8 @@ public sealed class WidgetTests
 {
     private readonly SceneFixture _fixture = new();
 
+    public WidgetTests() => RunningGame.Start();
+
     [Fact]
     public void A_badge_pulses_once_however_often_it_is_enabled_and_ignores_a_disable_while_off()
     {

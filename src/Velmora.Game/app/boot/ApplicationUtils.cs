@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using System.Globalization;
 using CodeBase.ApplicationLibrary.Data;
 
@@ -10,7 +11,11 @@ public static class ApplicationUtils
     public const string LastSaveKey = "GameStateUtils.LAST_SAVE";
     public const string NeverSaved = "-";
 
-    public static bool FirstLaunchedSession { get; private set; }
+    public static bool FirstLaunchedSession
+    {
+        get => RunningGame.Current.Part<State>().FirstLaunchedSession;
+        private set => RunningGame.Current.Part<State>().FirstLaunchedSession = value;
+    }
 
     public static void ResolveFirstSession(IDataService data)
     {
@@ -19,8 +24,6 @@ public static class ApplicationUtils
     }
 
     public static bool GetFirstLaunching() => FirstLaunchedSession;
-
-    public static void Reset() => FirstLaunchedSession = false;
 
     /// <summary>Stamps the last cloud save with the local time.</summary>
     public static void SetSaveTime(IDataService data, TimeProvider clock) =>
@@ -33,5 +36,10 @@ public static class ApplicationUtils
         return ticks <= 0 || ticks > DateTime.MaxValue.Ticks
             ? NeverSaved
             : new DateTime(ticks, DateTimeKind.Local).ToString("G", CultureInfo.CurrentCulture);
+    }
+
+    private sealed class State
+    {
+        public bool FirstLaunchedSession { get; set; }
     }
 }

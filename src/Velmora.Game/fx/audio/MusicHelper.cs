@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Tweening;
@@ -17,7 +18,12 @@ public sealed class MusicHelper : Component
     private readonly List<AudioSource> _sources = [];
     private readonly Dictionary<string, ClipLoad> _loads = new(StringComparer.Ordinal);
 
-    public static MusicHelper? Instance { get; private set; }
+    /// <summary>The running game's sound service, once it has woken.</summary>
+    public static MusicHelper? Instance
+    {
+        get => RunningGame.Current.Part<Held>().Instance;
+        private set => RunningGame.Current.Part<Held>().Instance = value;
+    }
 
     public MusicAssetReferenceContainer MusicAssetReferenceContainer { get; set; } = new([]);
 
@@ -33,8 +39,7 @@ public sealed class MusicHelper : Component
 
     public override void Awake()
     {
-        // A copy left by another game in this process (tests boot many) is stale, not a rival.
-        if (Instance is { } other && other != this && !other.GameObject.IsDestroyed && other.GameObject.Scene?.Engine == Engine)
+        if (Instance is { } other && other != this && !other.GameObject.IsDestroyed)
         {
             GameObject.Destroy();
             return;
@@ -154,5 +159,10 @@ public sealed class MusicHelper : Component
                     helper.SetAudio(clip, request);
             _waiting.Clear();
         }
+    }
+
+    private sealed class Held
+    {
+        public MusicHelper? Instance { get; set; }
     }
 }

@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 using CodeBase.Infrastructure.Locations;
 
@@ -10,12 +11,7 @@ public static class SkillUtils
 
     private const string SkillKey = "SkillUtils.SKILL_KEY_";
 
-    private static IDataService? _dataService;
-
-    public static void Setup(IDataService dataService) => _dataService = dataService;
-
-    /// <summary>Forgets the data service; for a fresh game in the same process.</summary>
-    public static void Reset() => _dataService = null;
+    public static void Setup(IDataService dataService) => RunningGame.Current.Part<State>().Data = dataService;
 
     public static SkillType GetSkillTypeOnCell(LocationType location, int cell) =>
         (SkillType)Data.GetLong(Key(location, cell));
@@ -33,7 +29,12 @@ public static class SkillUtils
     }
 
     private static IDataService Data =>
-        _dataService ?? throw new InvalidOperationException("SkillUtils.Setup has not been called");
+        RunningGame.Current.Part<State>().Data ?? throw new InvalidOperationException("SkillUtils.Setup has not been called");
 
     private static string Key(LocationType location, int cell) => $"{SkillKey}{location}_{cell}";
+
+    private sealed class State
+    {
+        public IDataService? Data { get; set; }
+    }
 }

@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 
 namespace CodeBase.Infrastructure.Store;
@@ -11,12 +12,7 @@ public static class MergeUtils
     public const string AllowedMergeLevelKey = "MergeUtils.AllowedMergeLevel";
     public const string MergeCountKey = "MergeUtils.MergeCount";
 
-    private static IDataService? _dataService;
-
-    public static void Setup(IDataService dataService) => _dataService = dataService;
-
-    /// <summary>Forgets the data service; for a fresh boot in the same process.</summary>
-    public static void Reset() => _dataService = null;
+    public static void Setup(IDataService dataService) => RunningGame.Current.Part<State>().Data = dataService;
 
     public static void SetAllowedMergeLevel(long level) => Data.SetLong(AllowedMergeLevelKey, level);
 
@@ -31,5 +27,10 @@ public static class MergeUtils
     public static void ClearMergeCount() => Data.SetLong(MergeCountKey, 0);
 
     private static IDataService Data =>
-        _dataService ?? throw new InvalidOperationException("MergeUtils used before Setup");
+        RunningGame.Current.Part<State>().Data ?? throw new InvalidOperationException("MergeUtils used before Setup");
+
+    private sealed class State
+    {
+        public IDataService? Data { get; set; }
+    }
 }

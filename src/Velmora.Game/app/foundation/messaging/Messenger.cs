@@ -1,19 +1,19 @@
 namespace CodeBase.ApplicationLibrary;
 
 /// <summary>
-/// The process-wide synchronous event bus. Main thread only: there is no lock.
+/// The running game's synchronous event bus. Main thread only: there is no lock.
 /// A listener is a delegate, so equal owner and method compare equal and removal by an equal pair works.
 /// Each key's listeners are an array replaced on every change, so a broadcast walks a snapshot for free.
 /// </summary>
 public static class Messenger
 {
-    private static readonly SortedDictionary<MessengerKeys, Action[]> BROADCAST_HANDLERS =
-        new(MessengerComparator.Instance);
+    private static SortedDictionary<MessengerKeys, Action[]> BROADCAST_HANDLERS =>
+        RunningGame.Current.Part<Listeners>().Plain;
 
-    private static readonly SortedDictionary<MessengerKeys, Action<Bundle>[]> BROADCAST_BUNDLE_HANDLERS =
-        new(MessengerComparator.Instance);
+    private static SortedDictionary<MessengerKeys, Action<Bundle>[]> BROADCAST_BUNDLE_HANDLERS =>
+        RunningGame.Current.Part<Listeners>().WithBundle;
 
-    private static readonly Bundle EMPTY_BUNDLE = new();
+    private static Bundle EMPTY_BUNDLE => RunningGame.Current.Part<Listeners>().Empty;
 
     public static void AddListener(MessengerKeys key, Action listener) => Add(BROADCAST_HANDLERS, key, listener);
 
@@ -54,13 +54,6 @@ public static class Messenger
         }
     }
 
-    /// <summary>Forgets every listener; for a fresh game in the same process (tests, a new boot).</summary>
-    public static void Reset()
-    {
-        BROADCAST_HANDLERS.Clear();
-        BROADCAST_BUNDLE_HANDLERS.Clear();
-    }
-
     private static void Add<T>(SortedDictionary<MessengerKeys, T[]> map, MessengerKeys key, T listener) =>
         map[key] = map.TryGetValue(key, out var list) ? [.. list, listener] : [listener];
 
@@ -75,5 +68,16 @@ public static class Messenger
             map.Remove(key);
         else
             map[key] = [.. list[..index], .. list[(index + 1)..]];
+    }
+
+    private sealed class Listeners
+    {
+        public SortedDictionary<MessengerKeys, Action[]> Plain { get; } = new(MessengerComparator.Instance);
+
+        public SortedDictionary<MessengerKeys, Action<Bundle>[]> WithBundle { get; } =
+            new(MessengerComparator.Instance);
+
+        // Per game too: a listener may write into the bundle it is handed.
+        public Bundle Empty { get; } = new();
     }
 }

@@ -9,7 +9,7 @@ using Velmora.Engine.Scenes;
 namespace CodeBase.Infrastructure;
 
 /// <summary>
-/// The scene registry: main-scene objects that other code needs write themselves here when they are created.
+/// The scene registry of the running game: main-scene objects that other code needs write themselves here when they are created.
 /// A slot read before its owner exists fails with the slot's type; adding a slot is one line.
 /// </summary>
 public static class LinkHandler
@@ -60,8 +60,6 @@ public static class LinkHandler
 
     /// <summary>Whether the slot of <typeparamref name="T"/> is filled, for collaborators a scene may lack.</summary>
     public static bool Has<T>() where T : class => Slot<T>.IsFilled;
-
-    public static void Reset() => RegistryResets<Marker>.ClearAll();
 
     private static class Slot<T> where T : class
     {

@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace CodeBase.Infrastructure;
@@ -8,20 +9,21 @@ namespace CodeBase.Infrastructure;
 /// </summary>
 public static class MainSceneContext
 {
-    private static Microsoft.Extensions.DependencyInjection.ServiceProvider? _container;
-
     public static T Resolve<T>() where T : class =>
-        (_container is { } scene ? scene.GetService<T>() : null) ?? ProjectContext.Resolve<T>();
+        (Own.Container is { } scene ? scene.GetService<T>() : null) ?? ProjectContext.Resolve<T>();
 
+    /// <summary>A reloaded main scene replaces the bindings of the one before.</summary>
     public static void Install(IServiceCollection services)
     {
-        Reset();
-        _container = services.BuildServiceProvider();
+        var own = Own;
+        own.Container?.Dispose();
+        own.Container = services.BuildServiceProvider();
     }
 
-    public static void Reset()
+    private static State Own => RunningGame.Current.Part<State>();
+
+    private sealed class State
     {
-        _container?.Dispose();
-        _container = null;
+        public Microsoft.Extensions.DependencyInjection.ServiceProvider? Container { get; set; }
     }
 }

@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Config;
 using Microsoft.Extensions.DependencyInjection;
 using Velmora.Engine;
@@ -6,18 +7,14 @@ using Velmora.Engine.Scenes;
 namespace CodeBase.Infrastructure;
 
 /// <summary>
-/// The project-wide container. The first request builds it: the project object is created in the persistent
+/// The running game's project-wide container. The first request builds it: the project object is created in the persistent
 /// scene (its components outlive every scene switch) and <see cref="ServiceInstaller"/> declares the bindings.
 /// </summary>
 public static class ProjectContext
 {
     public const string ProjectObjectName = "ProjectContext";
 
-    private static EngineContext? _engine;
-    private static GameConfiguration? _configuration;
-    private static Microsoft.Extensions.DependencyInjection.ServiceProvider? _container;
-
-    public static IServiceProvider Container => _container ??= Build();
+    public static IServiceProvider Container => Own.Container ??= Build();
 
     /// <summary>A binding of the container; saves callers the container's namespace, whose own
     /// ServiceProvider type would clash with the registry's.</summary>
@@ -26,25 +23,31 @@ public static class ProjectContext
     /// <summary>The engine the project object will live in; called by the composition root before the boot.</summary>
     public static void Setup(EngineContext engine, GameConfiguration configuration)
     {
-        Reset();
-        _engine = engine;
-        _configuration = configuration;
+        var own = Own;
+        own.Container?.Dispose();
+        own.Container = null;
+        own.Engine = engine;
+        own.Configuration = configuration;
     }
 
-    public static void Reset()
-    {
-        _container?.Dispose();
-        _container = null;
-        _engine = null;
-        _configuration = null;
-    }
+    private static State Own => RunningGame.Current.Part<State>();
 
     private static Microsoft.Extensions.DependencyInjection.ServiceProvider Build()
     {
-        var engine = _engine ?? throw new InvalidOperationException("ProjectContext.Setup has not been called");
+        var own = Own;
+        var engine = own.Engine ?? throw new InvalidOperationException("ProjectContext.Setup has not been called");
         var project = engine.Scenes.Persistent.CreateObject(ProjectObjectName);
         var services = new ServiceCollection();
-        new ServiceInstaller(engine, project, _configuration!).InstallBindings(services);
+        new ServiceInstaller(engine, project, own.Configuration!).InstallBindings(services);
         return services.BuildServiceProvider(new ServiceProviderOptions { ValidateOnBuild = true });
+    }
+
+    private sealed class State
+    {
+        public EngineContext? Engine { get; set; }
+
+        public GameConfiguration? Configuration { get; set; }
+
+        public Microsoft.Extensions.DependencyInjection.ServiceProvider? Container { get; set; }
     }
 }

@@ -1,37 +1,29 @@
+using CodeBase.ApplicationLibrary;
+
 namespace CodeBase.Infrastructure;
 
 /// <summary>
-/// One typed slot of a static registry. Reading an empty slot fails with the slot's name rather than
-/// handing out nothing, so a wiring fault shows where it is.
+/// One typed slot of a static registry, kept by the running game. Reading an empty slot fails with the slot's
+/// name rather than handing out nothing, so a wiring fault shows where it is.
 /// </summary>
 internal static class RegistrySlot<TRegistry, T> where T : class
 {
-    private static T? _value;
-
-    static RegistrySlot() => RegistryResets<TRegistry>.Add(() => _value = null);
-
     public static T Value
     {
-        get => _value ?? throw new InvalidOperationException(
+        get => Box.Value ?? throw new InvalidOperationException(
             $"{RegistryName} has no {typeof(T).Name} yet: its owner has not been created");
-        set => _value = value;
+        set => Box.Value = value;
     }
 
-    public static bool IsFilled => _value is not null;
+    public static bool IsFilled => Box.Value is not null;
+
+    private static Held Box => RunningGame.Current.Part<Held>();
 
     // A static registry keys its slots by a nested stand-in type; name the registry itself.
     private static string RegistryName => (typeof(TRegistry).DeclaringType ?? typeof(TRegistry)).Name;
-}
 
-internal static class RegistryResets<TRegistry>
-{
-    private static readonly List<Action> Clears = [];
-
-    public static void Add(Action clear) => Clears.Add(clear);
-
-    public static void ClearAll()
+    private sealed class Held
     {
-        foreach (var clear in Clears)
-            clear();
+        public T? Value { get; set; }
     }
 }

@@ -9,20 +9,19 @@ using Microsoft.Extensions.DependencyInjection;
 namespace CodeBase.Infrastructure;
 
 /// <summary>
-/// The static registry of project-wide services: filled once from the project container at the start of the
+/// The static registry of the running game's project-wide services: filled once from the project container at the start of the
 /// loading scene, in the container's binding order, and never changed afterwards.
 /// To add a slot: one property here, one line in <see cref="CatchServices"/>, its binding in ServiceInstaller.
 /// </summary>
 public sealed class ServiceProvider
 {
-    private static ServiceProvider? _instance;
-
-    /// <summary>The first construction fills every slot; later ones do nothing.</summary>
+    /// <summary>The first construction in a game fills every slot; later ones do nothing.</summary>
     public ServiceProvider()
     {
-        if (_instance is not null)
+        var first = RunningGame.Current.Part<Filled>();
+        if (first.By is not null)
             return;
-        _instance = this;
+        first.By = this;
         CatchServices();
     }
 
@@ -54,7 +53,7 @@ public sealed class ServiceProvider
 
     public static IBonusesHandler IBonusesHandler => Slot<IBonusesHandler>.Value;
 
-    internal static ServiceProvider? Instance => _instance;
+    internal static ServiceProvider? Instance => RunningGame.Current.Part<Filled>().By;
 
     public void CatchServices()
     {
@@ -75,18 +74,16 @@ public sealed class ServiceProvider
         Catch<IBonusesHandler>(container);
     }
 
-    /// <summary>Empties every slot; for a new game in the same process (tests, a fresh boot).</summary>
-    public static void Reset()
-    {
-        _instance = null;
-        RegistryResets<ServiceProvider>.ClearAll();
-    }
-
     /// <summary>Puts one service in its slot, for tests that run a feature without booting.</summary>
     internal static void Fill<T>(T service) where T : class => Slot<T>.Value = service;
 
     private static void Catch<T>(IServiceProvider container) where T : class =>
         Slot<T>.Value = container.GetRequiredService<T>();
+
+    private sealed class Filled
+    {
+        public ServiceProvider? By { get; set; }
+    }
 
     private static class Slot<T> where T : class
     {

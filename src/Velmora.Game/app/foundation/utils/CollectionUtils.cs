@@ -5,15 +5,11 @@ namespace CodeBase.ApplicationLibrary;
 
 public static class CollectionUtils
 {
-    private static IRandomSource? _random;
-
     private static IRandomSource RandomSource =>
-        _random ?? throw new InvalidOperationException("CollectionUtils has no random source: the boot sets it");
+        RunningGame.Current.Part<State>().Random ?? throw new InvalidOperationException("CollectionUtils has no random source: the boot sets it");
 
     /// <summary>Given by the boot: every random pick of the game comes from the engine's seedable source.</summary>
-    public static void Setup(IRandomSource random) => _random = random;
-
-    public static void Reset() => _random = null;
+    public static void Setup(IRandomSource random) => RunningGame.Current.Part<State>().Random = random;
 
     public static TValue? GetOrDefault<TKey, TValue>(IReadOnlyDictionary<TKey, TValue> map, TKey key) =>
         map.TryGetValue(key, out var value) ? value : default;
@@ -42,6 +38,11 @@ public static class CollectionUtils
         for (var i = start; i < list.Count; i++)
             result.Add(list[i]);
         return result;
+    }
+
+    private sealed class State
+    {
+        public IRandomSource? Random { get; set; }
     }
 
     private static class EnumValues<T> where T : struct, Enum

@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 
 namespace CodeBase.Infrastructure.Locations;
@@ -8,12 +9,7 @@ public static class CountryPrizeUtils
     public const string PrizeSoledKey = "CountryPrizeUtils.PrizeSoledKey_";
     public const string PrizeProductKey = "CountryPrizeUtils.PrizeProductKey_";
 
-    private static IDataService? _data;
-
-    public static void Setup(IDataService data) => _data = data;
-
-    /// <summary>Forgets the data service; for tests and a fresh boot.</summary>
-    public static void Reset() => _data = null;
+    public static void Setup(IDataService data) => RunningGame.Current.Part<State>().Data = data;
 
     public static long AppendSoledSouvenir(LocationType location) => Data.AppendLong(PrizeSoledKey + location, 1);
 
@@ -24,5 +20,11 @@ public static class CountryPrizeUtils
     public static long GetProductSouvenirs(LocationType location) => Data.GetLong(PrizeProductKey + location);
 
     private static IDataService Data =>
-        _data ?? throw new InvalidOperationException("CountryPrizeUtils used before Setup");
+        RunningGame.Current.Part<State>().Data
+        ?? throw new InvalidOperationException("CountryPrizeUtils used before Setup");
+
+    private sealed class State
+    {
+        public IDataService? Data { get; set; }
+    }
 }

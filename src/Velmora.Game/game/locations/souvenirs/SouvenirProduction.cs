@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using Velmora.Engine.Timing;
 
 namespace CodeBase.Infrastructure.Locations;
@@ -9,23 +10,29 @@ namespace CodeBase.Infrastructure.Locations;
 /// </summary>
 public static class SouvenirProduction
 {
-    private static IRandomSource? _random;
-
-    public static Func<bool> IsVip { get; set; } = () => false;
+    public static Func<bool> IsVip { get => Own.IsVip; set => Own.IsVip = value; }
 
     /// <summary>Whether the catalogue marks the souvenir at a position (0 to 4) of a location as bought.</summary>
-    public static Func<LocationType, int, bool> IsPurchasedSouvenir { get; set; } = (_, index) => index == 0;
-
-    public static void Setup(IRandomSource random) => _random = random;
-
-    public static void Reset()
+    public static Func<LocationType, int, bool> IsPurchasedSouvenir
     {
-        _random = null;
-        IsVip = () => false;
-        IsPurchasedSouvenir = (_, index) => index == 0;
+        get => Own.IsPurchasedSouvenir;
+        set => Own.IsPurchasedSouvenir = value;
     }
 
+    public static void Setup(IRandomSource random) => Own.Random = random;
+
     internal static int Roll(int minInclusive, int maxExclusive) =>
-        (_random ?? throw new InvalidOperationException("SouvenirProduction used before Setup"))
+        (Own.Random ?? throw new InvalidOperationException("SouvenirProduction used before Setup"))
         .Next(minInclusive, maxExclusive);
+
+    private static State Own => RunningGame.Current.Part<State>();
+
+    private sealed class State
+    {
+        public IRandomSource? Random { get; set; }
+
+        public Func<bool> IsVip { get; set; } = () => false;
+
+        public Func<LocationType, int, bool> IsPurchasedSouvenir { get; set; } = (_, index) => index == 0;
+    }
 }
