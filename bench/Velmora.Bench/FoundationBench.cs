@@ -23,7 +23,7 @@ public class FoundationBench
     [GlobalSetup]
     public void Setup()
     {
-        Messenger.Reset();
+        RunningGame.Start();
         for (var i = 0; i < Listeners / 2; i++)
         {
             Messenger.AddListener(MessengerKeys.MONEY, () => _heard++);
@@ -39,9 +39,6 @@ public class FoundationBench
             _callbacks.Invoke(3600 + i, () => _heard++);
         _host.Frame(0.02);
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => Messenger.Reset();
 
     [Benchmark(Description = "Broadcast MONEY with a bundle to 10 listeners")]
     public void Broadcast() =>

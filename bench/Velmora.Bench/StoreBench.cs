@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Config;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Config;
@@ -28,6 +29,7 @@ public class StoreBench
     [GlobalSetup]
     public void Setup()
     {
+        RunningGame.Start();
         _folder = BenchFolder.Create();
         _host = new EngineHost(new EngineContext(new EngineOptions(
             _clock, new SeededRandom(1), new MemoryLog(), _folder, _folder, Headless: true)));
@@ -53,8 +55,6 @@ public class StoreBench
     public void Cleanup()
     {
         _host.Quit();
-        ServiceProvider.Reset();
-        ProjectContext.Reset();
         BenchFolder.Delete(_folder);
     }
 
