@@ -15,7 +15,7 @@ internal sealed class ChestFixture
 
     public ChestFixture(ulong seed = 7)
     {
-        Messenger.Reset();
+        RunningGame.Start();
         Countries = new CountryUtils(Data, new FakeTimeProvider());
         Collections = new CharacterCollectionUtils(Data);
         Tools = new ChestDialogTools(new SeededRandom(seed), Countries, Collections, h => h * IncomePerHour);

@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Monetisation;
 using Velmora.Engine.Input;
 using Velmora.Game.Tests.Support;
@@ -14,6 +15,7 @@ public sealed class AdvertisingManagerTests
 
     public AdvertisingManagerTests()
     {
+        RunningGame.Start();
         _adverts = _fixture.Scene.CreateObject("Adverts").AddComponent<AdvertisingManager>();
         _adverts.VideoSeconds = 2f;
     }

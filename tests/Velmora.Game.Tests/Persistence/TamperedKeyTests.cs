@@ -12,7 +12,11 @@ public sealed class TamperedKeyTests : IDisposable
     private readonly DataFolder _folder = new();
     private DataHelper _data;
 
-    public TamperedKeyTests() => _data = _folder.Open();
+    public TamperedKeyTests()
+    {
+        RunningGame.Start();
+        _data = _folder.Open();
+    }
 
     public void Dispose()
     {

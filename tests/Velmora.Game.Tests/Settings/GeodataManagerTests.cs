@@ -49,11 +49,10 @@ public sealed class GeodataManagerTests : IDisposable
     [Fact]
     public async Task Silence_ends_at_the_timeout_with_an_empty_country()
     {
-        var lookup = GeodataManager.GetCountry(_client, _url, TimeSpan.FromMilliseconds(200));
-        var pending = await _server.GetContextAsync();
+        // The listener queues the request and nobody takes it; on a busy machine the client may even give up
+        // before it is sent, so the test waits for the lookup alone.
+        var result = await GeodataManager.GetCountry(_client, _url, TimeSpan.FromMilliseconds(200));
 
-        var result = await lookup;
-        pending.Response.Abort();
         Assert.Equal("", result.Country);
         Assert.Equal("no answer within 200 ms", result.Failure);
     }

@@ -21,7 +21,7 @@ public sealed class PurchaseLedgerTests : IDisposable
     private readonly DataFolder _folder = new();
     private readonly List<ChestType> _chests = [];
 
-    public PurchaseLedgerTests() => Messenger.Reset();
+    public PurchaseLedgerTests() => RunningGame.Start();
 
     public void Dispose() => _folder.Dispose();
 
