@@ -23,6 +23,7 @@ public sealed class PassiveIncomeHandlerTests
 
     public PassiveIncomeHandlerTests()
     {
+        RunningGame.Start();
         _fixture.Scene.CreateObject("Delayed").AddComponent<DelayedCallback>();
         _extensions = new GameExtensionUtils(_data,
             _fixture.Scene.CreateObject("Extensions").AddComponent<GameExtensionController>());
