@@ -94,7 +94,8 @@ public static class Program
         // The window comes first: the game sizes its first layout from the screen.
         var placement = WindowPlacement.Recall(gameOptions.DataDirectory, gameOptions.Log, options.Width, options.Height,
             options.SizeGiven);
-        using var window = new WindowRunner(placement, gameOptions.AssetsDirectory, options.Screenshot, gameOptions.Log);
+        using var window = new WindowRunner(placement, gameOptions.AssetsDirectory, options.Screenshot, gameOptions.Log,
+            measureFloor: options.Stats);
         using var audio = AudioDevice.Open(gameOptions.Log);
         var host = GameComposition.Start(gameOptions);
         host.Context.Audio.Output = audio.Output;

@@ -63,7 +63,10 @@ public sealed class GameWindowTests : IDisposable
         var result = game.WaitForExit();
 
         Assert.True(result.ExitCode == 0, result.Stderr);
-        Assert.Equal(MainLocationScene.Key, JsonDocument.Parse(result.Stdout).RootElement.GetProperty("scene").GetString());
+        var stats = JsonDocument.Parse(result.Stdout).RootElement;
+        Assert.Equal(MainLocationScene.Key, stats.GetProperty("scene").GetString());
+        // The window measures its floor in the same run, and no frame can cost less than that.
+        Assert.InRange(stats.GetProperty("floorMsP50").GetDouble(), double.Epsilon, stats.GetProperty("frameMsP95").GetDouble());
         var image = Picture.Load(shot);
         AssertColour(MainLocationScene.MapBackground.Lerp(Navy, 0.85f), image[Width / 2, 10]);
         Assert.True(image.Share(MainLocationScene.MapBackground) > 0.05, "the sea shows around the map");

@@ -193,6 +193,7 @@ public sealed class LaunchTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, "data", "velmora.db")), "the save was written");
         foreach (var field in new[] { "wallSeconds", "updateMsP50", "updateMsP95", "frameMsP50", "frameMsP95", "peakRssMb" })
             Assert.True(stats.TryGetProperty(field, out _), field);
+        Assert.False(stats.TryGetProperty("floorMsP50", out _), "headless has no window to measure");
     }
 
     [Fact]

@@ -45,6 +45,9 @@ internal sealed class FrameDriver(EngineHost host, double? seconds, Autoplayer? 
     /// <summary>Closes the frame opened by <see cref="Update"/> once the host has drawn it.</summary>
     public void EndFrame() => _stats.AddFrame(_updateMs, Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
 
+    /// <summary>Closes a frame that the window presented through its floor probe.</summary>
+    public void EndFloorFrame(double floorMs) => _stats.AddFloorFrame(_updateMs, floorMs);
+
     /// <summary>The normal way out: components hear the quit (the game saves what is pending there).</summary>
     public void Quit() => Host.Quit();
 

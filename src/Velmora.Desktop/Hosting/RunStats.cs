@@ -12,14 +12,22 @@ public sealed class RunStats
 {
     private readonly TimeHistogram _updateMs = new();
     private readonly TimeHistogram _frameMs = new();
+    private readonly TimeHistogram _floorMs = new();
     private readonly Stopwatch _wall = Stopwatch.StartNew();
 
-    public long Frames => _frameMs.Count;
+    public long Frames => _updateMs.Count;
 
     public void AddFrame(double updateMs, double frameMs)
     {
         _updateMs.Add(updateMs);
         _frameMs.Add(frameMs);
+    }
+
+    /// <summary>A frame the window presented through the floor probe: its drawing was not timed, its floor was.</summary>
+    public void AddFloorFrame(double updateMs, double floorMs)
+    {
+        _updateMs.Add(updateMs);
+        _floorMs.Add(floorMs);
     }
 
     /// <param name="autoplay">What the soak-test player did, when one played.</param>
@@ -37,6 +45,11 @@ public sealed class RunStats
             ["frameMsP95"] = Round(_frameMs.Percentile(0.95)),
             ["peakRssMb"] = Round(PeakRssMb()),
         };
+        if (_floorMs.Count > 0)
+        {
+            fields["floorMsP50"] = Round(_floorMs.Percentile(0.50));
+            fields["floorMsP95"] = Round(_floorMs.Percentile(0.95));
+        }
         if (autoplay is not null)
             fields["autoplay"] = autoplay;
         return JsonSerializer.Serialize(fields);

@@ -18,12 +18,14 @@ internal sealed class WindowRunner : IDisposable
     private readonly ILog _log;
     private readonly FontSet _fonts;
     private readonly DrawListRenderer _renderer;
+    private readonly FloorProbe? _floor;
     private Letterbox _area;
     private (int Width, int Height) _renderSize;
     private bool _hadFocus;
 
     /// <summary>Opens the window and loads the font with every glyph the translations in <paramref name="assets"/> use.</summary>
-    public WindowRunner(WindowPlacement placement, string assets, string? screenshot, ILog log)
+    /// <param name="measureFloor">Time the window's floor (see <see cref="FloorProbe"/>) for the run's statistics.</param>
+    public WindowRunner(WindowPlacement placement, string assets, string? screenshot, ILog log, bool measureFloor)
     {
         _screenshot = screenshot;
         _log = log;
@@ -38,6 +40,7 @@ internal sealed class WindowRunner : IDisposable
             Raylib.ToggleBorderlessWindowed();
         _fonts = FontSet.Load(FontLocator.Find(), Codepoints.For(Path.Combine(assets, "i18n")), log.Warn);
         _renderer = new DrawListRenderer(_fonts);
+        _floor = measureFloor ? new FloorProbe() : null;
     }
 
     /// <summary>
@@ -82,10 +85,15 @@ internal sealed class WindowRunner : IDisposable
                 input.Feed(_area);
                 driver.Update(realSeconds);
             }
-            Present(host.DrawList, capture: false);
+            if (!paused && _floor is not null && _floor.TakeTurn())
+                driver.EndFloorFrame(PresentThroughFloor(host.DrawList));
+            else
+            {
+                Present(host.DrawList, capture: false);
+                if (!paused)
+                    driver.EndFrame();
+            }
             input.Sample();
-            if (!paused)
-                driver.EndFrame();
             Pace(frameStart, input);
         }
 
@@ -130,6 +138,12 @@ internal sealed class WindowRunner : IDisposable
         Raylib.EndDrawing();
     }
 
+    private double PresentThroughFloor(DrawList list)
+    {
+        _renderer.Prepare(list, _area);
+        return _floor!.Present(_renderSize.Width, _renderSize.Height, Bars, () => _renderer.Draw(list, _area));
+    }
+
     private void Capture(string file)
     {
         // Read the back buffer before the swap, once every batched primitive has reached it.
@@ -160,6 +174,7 @@ internal sealed class WindowRunner : IDisposable
 
     public void Dispose()
     {
+        _floor?.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();

@@ -15,6 +15,19 @@ public sealed class DrawListRenderer : IDisposable
 
     public DrawListRenderer(FontSet fonts) => _fonts = fonts;
 
+    /// <summary>
+    /// Paints the sprites on screen that are missing or out of date. Call it before the frame's drawing begins:
+    /// painting switches the render target, which must not happen while the frame itself goes to a texture.
+    /// </summary>
+    public void Prepare(DrawList list, Letterbox area)
+    {
+        var screen = new Vector2(area.Width, area.Height);
+        foreach (ref readonly var command in list.Commands)
+            if (command.Kind == DrawKind.Sprite && IsOnScreen(command, screen)
+                && !_sprites.TryGet(command.Sprite!, command.Size, out _))
+                _sprites.Paint(command.Sprite!, command.Size, PaintInto);
+    }
+
     public void Draw(DrawList list, Letterbox area)
     {
         _area = area;
