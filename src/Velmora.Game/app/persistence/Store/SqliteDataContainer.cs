@@ -64,11 +64,8 @@ public sealed class SqliteDataContainer : IDataContainer
 
     public int Unsaved => _writer.Waiting + Volatile.Read(ref _queued);
 
-    public void RequestBackup()
-    {
-        Volatile.Write(ref _backupWanted, 1);
-        _wake.Set();
-    }
+    // The writer looks at the flag on its next round, within one period: a backup is never urgent.
+    public void RequestBackup() => Volatile.Write(ref _backupWanted, 1);
 
     public string? KeepCopy(string label)
     {
