@@ -14,6 +14,14 @@ public enum AutoplayAction
     DialogClosed,
     Zoom,
     Pan,
+    ChestUncovered,
+    ShopVisit,
+    FreeTicket,
+    FreeChest,
+    AdvertChest,
+    ChestBought,
+    ChestCard,
+    ChestTaken,
 }
 
 /// <summary>How often the soak-test player did each thing: what it tried, not what the game granted.</summary>

@@ -14,7 +14,7 @@ namespace CodeBase.Infrastructure.Autoplay;
 /// The host calls <see cref="BeforeFrame"/> before each engine frame and draws the frame when
 /// <see cref="WantsToLook"/> says the player will look at it.
 /// </summary>
-public sealed class Autoplayer
+public sealed partial class Autoplayer
 {
     public const float ThinkSeconds = 0.25f;
 
@@ -92,6 +92,10 @@ public sealed class Autoplayer
             return Tapped(accept, AutoplayAction.Agreement);
         if (s.Advert)
             return null;
+        if (s.ChestOpen)
+            return PlayChest();
+        if (s.ShopOpen)
+            return PlayShop();
         if (s.Dialog)
             return DismissDialog();
         _dialogSeen = 0;
@@ -102,6 +106,8 @@ public sealed class Autoplayer
             return TapOnMap(affordable, AutoplayAction.Purchase);
         if (s.Tickets >= 1 && FindBoard(IsCountdown) is { } waiting)
             return TapOnMap(waiting, AutoplayAction.Boost);
+        if (VisitShop() is { } shop)
+            return shop;
         // The map is there once its top bar is; then, with nothing to do on the boards in view, look around.
         if (s.Money is not null && _time - _lastExplore >= ExploreEverySeconds)
         {

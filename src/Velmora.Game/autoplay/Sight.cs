@@ -22,7 +22,7 @@ public readonly record struct SeenItem(Vector2 At, string Price, int Look);
 /// One look at the screen: what the last frame's draw list shows, told apart by the objects that drew it (a
 /// board, a souvenir, a counter), as a player recognises them by their looks. Nothing here reads game state.
 /// </summary>
-public sealed class Sight
+public sealed partial class Sight
 {
     private readonly Dictionary<GameObject, (Vector2 At, string Price, int Look)> _items = [];
 
@@ -33,6 +33,8 @@ public sealed class Sight
     public double? Money { get; private set; }
 
     public double? Tickets { get; private set; }
+
+    public double? Stones { get; private set; }
 
     /// <summary>The accept button of the data-protection panel.</summary>
     public Vector2? Consent { get; private set; }
@@ -94,6 +96,8 @@ public sealed class Sight
                 _interface.Add(box);
             Dialog |= Above<Dialog>(drawn) is not null;
             Advert |= Above<AdvertPanel>(drawn) is not null;
+            if (SeeShop(drawn, command))
+                continue;
             if (Above<CountryPrizeItemUI>(drawn) is { } item)
                 SeeItemPart(item.GameObject, drawn, command);
             else if (command.Kind == DrawKind.Text)
@@ -112,12 +116,13 @@ public sealed class Sight
 
     private void Clear()
     {
-        Money = Tickets = null;
+        Money = Tickets = Stones = null;
         Consent = Upgrade = Handle = null;
         TopBarBottom = 0;
         Advert = Dialog = false;
         Boards.Clear();
         Items.Clear();
+        ClearShop();
         _items.Clear();
         _interface.Clear();
     }
@@ -160,6 +165,8 @@ public sealed class Sight
             Money = value;
         else if (type == CounterType.FREE_ADS_TICKETS)
             Tickets = value;
+        else if (type == CounterType.STONES)
+            Stones = value;
     }
 
     // A souvenir's look is its icon and its merge badge; its price is the label under it.

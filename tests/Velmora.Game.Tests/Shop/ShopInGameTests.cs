@@ -32,7 +32,7 @@ public sealed class ShopInGameTests : IDisposable
     public void The_first_free_chest_deals_two_cards_credits_each_when_sent_and_ends_with_the_Pompei_part()
     {
         OpenShopOnChests();
-        _game.Tap(_game.Find("FreeChest/BuyButton"));
+        _game.Tap(_game.Find(PremPurchaseDialog.FreeChestCardName + "/BuyButton"));
         var dialog = _game.RunUntilFound<ChestDialog>(5);
 
         for (var card = 0; card < 2; card++)

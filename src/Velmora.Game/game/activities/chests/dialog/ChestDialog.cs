@@ -62,6 +62,13 @@ public sealed class ChestDialog : Dialog
             new Bundle().Set(BundleKeys.DAILY_TASK_TYPE, DailyTaskType.OPEN_CHEST));
     }
 
+    /// <summary>Until every card is in its slot the chest stays open: nothing dealt may be left behind.</summary>
+    public override void Hide()
+    {
+        if (Finished)
+            base.Hide();
+    }
+
     private void ChangeButtonState()
     {
         Finished = true;

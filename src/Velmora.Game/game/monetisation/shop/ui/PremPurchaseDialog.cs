@@ -20,6 +20,7 @@ public sealed class PremPurchaseDialog : Dialog
 {
     public const string ContentName = "Content";
     public const string TabPrefix = "Tab_";
+    public const string FreeChestCardName = "FreeChest";
     public static readonly Vector2 PanelSize = new(660f, 1120f);
 
     private static readonly PremiumPurchasePageType[] PageOrder =
@@ -57,7 +58,7 @@ public sealed class PremPurchaseDialog : Dialog
         var cell = 0;
         if (page == PremiumPurchasePageType.CHESTS)
         {
-            var card = ShopCard.Build(_content, "FreeChest", Cells[cell++], ChestArt.Open(ChestType.BRONZE),
+            var card = ShopCard.Build(_content, FreeChestCardName, Cells[cell++], ChestArt.Open(ChestType.BRONZE),
                 "Shop_free_chest");
             card.Root.AddComponent<FreeChestItem>().Bind(shop, card);
         }
