@@ -4,6 +4,7 @@ using CodeBase.ApplicationLibrary.Config;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Config;
 using CodeBase.Infrastructure.Locations;
+using CodeBase.Infrastructure.Monetisation;
 using CodeBase.Infrastructure.Store;
 using Velmora.Engine;
 using Velmora.Engine.Scenes;
@@ -43,7 +44,7 @@ public class StoreBench
         {
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
-            _store = DownStoreBuilder.Build(canvas);
+            _store = DownStoreBuilder.Build(canvas, new StoreNeeds(ProjectContext.Resolve<PremIumPurchaseUtils>()));
         });
         _host.Context.Scenes.Load("Bench");
         Step(3);

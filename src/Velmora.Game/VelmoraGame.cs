@@ -47,7 +47,6 @@ public sealed class VelmoraGame
             new MetricsHubStartup(engine));
 
         CollectionUtils.Setup(engine.Random);
-        SouvenirProduction.Setup(engine.Random);
         ProjectContext.Setup(engine, configuration);
 
         engine.Scenes.Register(LoadingScene.Key, scene => LoadingScene.Build(scene, platform));

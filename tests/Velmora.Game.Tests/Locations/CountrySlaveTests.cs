@@ -18,7 +18,7 @@ public sealed class CountrySlaveTests
     {
         RunningGame.Start();
         CountryPrizeUtils.Setup(_data);
-        SouvenirProduction.Setup(new FixedRandom(80));
+        SouvenirProduction.Setup(new FixedRandom(80), new FixedPerks());
     }
 
     [Theory]

@@ -19,7 +19,7 @@ internal sealed class MapFixture : IDisposable
         Fixture.Scene.CreateObject("MainCamera").AddComponent<Velmora.Engine.Scenes.Camera>();
         Countries = new CountryUtils(Data, Fixture.Engine.Clock);
         CountryPrizeUtils.Setup(Data);
-        SouvenirProduction.Setup(new FixedRandom(50));
+        SouvenirProduction.Setup(new FixedRandom(50), new FixedPerks());
         Economy.Revealed.Clear();
         Economy.Revealed.Add(LocationType.POMPEI);
         Economy.Prices[1] = 0;

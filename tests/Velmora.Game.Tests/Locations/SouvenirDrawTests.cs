@@ -1,5 +1,6 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Locations;
+using Velmora.Game.Tests.Support;
 
 namespace Velmora.Game.Tests.Locations;
 
@@ -66,7 +67,7 @@ public class SouvenirDrawTests
     public void Only_the_first_souvenir_is_produced_until_the_catalogue_unlocks_more()
     {
         RunningGame.Start();
-        SouvenirProduction.Setup(new FixedRandom(1));
+        SouvenirProduction.Setup(new FixedRandom(1), new FixedPerks());
         Assert.Equal([LocationPrizeType.RUSSIA_1], LocationType.RUSSIA.GetData().GetPurchasedPrizeItemTypes());
         Assert.Equal(LocationPrizeType.RUSSIA_1, LocationType.RUSSIA.GetData().GeneratePrizeType());
 

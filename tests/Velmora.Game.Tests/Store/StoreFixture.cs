@@ -6,6 +6,7 @@ using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Store;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Platform;
 using Velmora.Engine.Scenes;
 using Velmora.Game.Tests.Harness;
@@ -32,11 +33,8 @@ internal sealed class StoreFixture
     public StoreFixture()
     {
         RunningGame.Start();
-        StoreWiring.PlaySound = (cue, _) => Sounds.Add(cue);
         MetricsHub.Instance.Initialize(Data, new RecordingAnalytics(Reports),
             new MetricsSettings("", "0123456789abcdef0123456789abcdef"), () => { });
-        StoreWiring.LockCamera = locked => CameraLocked = locked;
-        StoreWiring.CanMerge = () => true;
         CountryPrizeUtils.Setup(Data);
         MergeUtils.Setup(Data);
         foreach (var key in Watched)
@@ -54,7 +52,7 @@ internal sealed class StoreFixture
         Canvas = canvasObject.AddComponent<Canvas>();
         MoneyCounter = canvasObject.AddChild("Money");
         MoneyCounter.Transform.LocalPosition = new Vector2(-200f, 580f);
-        Store = DownStoreBuilder.Build(canvasObject);
+        Store = DownStoreBuilder.Build(canvasObject, Needs);
         Store.Income = _ => Income;
         Store.CreditMoney = amount => Money += amount;
         Store.MoneyTarget = () => MoneyCounter.Transform;
@@ -79,9 +77,12 @@ internal sealed class StoreFixture
 
     public double Money { get; private set; }
 
-    public bool CameraLocked { get; private set; }
+    /// <summary>The purchases, merge switch, camera and sounds the store sees; VIP off and merging open at first.</summary>
+    public RecordingNeeds Needs { get; } = new();
 
-    public List<MusicType> Sounds { get; } = [];
+    public bool CameraLocked => Needs.CameraLocked;
+
+    public List<MusicType> Sounds => Needs.Sounds;
 
     public List<(string Name, IReadOnlyDictionary<string, object>? Properties)> Reports { get; } = [];
 
@@ -132,6 +133,27 @@ internal sealed class StoreFixture
     {
         Store.ExpendStore();
         Engine.Step(0.6);
+    }
+
+    internal sealed class RecordingNeeds : IStoreNeeds
+    {
+        public bool Vip { get; set; }
+
+        public bool MergeOpen { get; set; } = true;
+
+        public bool CameraLocked { get; private set; }
+
+        public List<MusicType> Sounds { get; } = [];
+
+        public bool IsVip() => Vip;
+
+        public bool HasExtraLine() => false;
+
+        public bool CanMerge() => MergeOpen;
+
+        public void LockCamera(bool locked) => CameraLocked = locked;
+
+        public void PlaySound(MusicType cue, AudioSource source) => Sounds.Add(cue);
     }
 
     /// <summary>Keeps the events the hub sends, by wire name.</summary>

@@ -183,7 +183,7 @@ public sealed class StoreMergeTests
         var (lifted, other) = (_f.Add(), _f.Add());
         _f.LiftAndDrag(lifted, _f.ScreenOf(other));
 
-        StoreWiring.CanMerge = () => false;
+        _f.Needs.MergeOpen = false;
         _f.Release();
         _f.Engine.Step(0.6);
 
@@ -195,7 +195,7 @@ public sealed class StoreMergeTests
     [Fact]
     public void Without_the_merge_feature_a_press_lifts_nothing()
     {
-        StoreWiring.CanMerge = () => false;
+        _f.Needs.MergeOpen = false;
         var (lifted, other) = (_f.Add(), _f.Add());
 
         _f.LiftAndDrag(lifted, _f.ScreenOf(other));

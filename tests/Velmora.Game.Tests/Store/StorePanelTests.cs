@@ -61,7 +61,7 @@ public sealed class StorePanelTests
     [Fact]
     public void Before_the_merge_feature_opens_the_handle_does_nothing()
     {
-        StoreWiring.CanMerge = () => false;
+        _f.Needs.MergeOpen = false;
 
         Swipe(-80f);
         _f.Tap(Handle);
@@ -90,7 +90,7 @@ public sealed class StorePanelTests
     public void The_pause_buttons_pause_once_per_lock_out()
     {
         _f.Expand();
-        StoreWiring.IsVip = () => true;
+        _f.Needs.Vip = true;
         _f.Store.UpdateVipExtensionView();
 
         _f.Store.Parts.PauseAllButton.Press();

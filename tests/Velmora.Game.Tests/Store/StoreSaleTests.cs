@@ -55,7 +55,7 @@ public sealed class StoreSaleTests
     [InlineData(true, StoreFixture.Income * 2)]
     public void A_full_store_pushes_out_its_oldest_item_at_half_price_without_vip(bool vip, double paid)
     {
-        StoreWiring.IsVip = () => vip;
+        _f.Needs.Vip = vip;
         var items = _f.Fill(StoreSlots.BaseCapacity);
         _f.Engine.Step(2);
 

@@ -18,9 +18,7 @@ public sealed class GameComponentsInstaller : Component
         SkillUtils.Setup(data);
         CountryPrizeUtils.Setup(data);
         MergeUtils.Setup(data);
-        var purchases = ProjectContext.Resolve<PremIumPurchaseUtils>();
-        SouvenirProduction.IsVip = purchases.IsVip;
-        StoreWiring.HasExtraLine = () => purchases.IsPurchased(PremiumPurchaseType.NEW_MERGE_LINE);
+        SouvenirProduction.Setup(Engine.Random, ProjectContext.Resolve<IPremiumPerks>());
         ServiceProvider.IGameExtensionManager.SetStateForGameExtension(
             GameExtensionType.EXTENSION_LOCATION_POMPEI, GameExtensionState.OPEN);
         ApplicationUtils.ResolveFirstSession(data);

@@ -65,7 +65,7 @@ public static class MainLocationScene
         topBar.AddComponent<TopBarLayout>();
         topBar.AddComponent<BoxRenderer>().Configure(new Vector2(720f, TopBarHeight), 0f, TopBarColor);
         TopBarCounters.Build(topBar);
-        DownStoreBuilder.Build(canvas);
+        DownStoreBuilder.Build(canvas, new StoreNeeds(ProjectContext.Resolve<PremIumPurchaseUtils>()));
         return canvas;
     }
 }

@@ -37,14 +37,14 @@ public sealed partial class CountryPrizeItemUI : IPointerDownHandler, IPointerUp
     public void OnPointerDown(PointerEventData data)
     {
         _liftedThisPress = false;
-        if (!StoreWiring.CanMerge() || State.Discount)
+        if (!Store.Needs.CanMerge() || State.Discount)
             return;
         PressTimer = PressDelay;
         ItemPressed = true;
     }
 
     // A release always ends a lift, so the map is never left locked; it merges only while merging is open.
-    public void OnPointerUp(PointerEventData data) => DestroyMovablePrize(allowMerge: StoreWiring.CanMerge());
+    public void OnPointerUp(PointerEventData data) => DestroyMovablePrize(allowMerge: Store.Needs.CanMerge());
 
     // Claiming the drag keeps a press on an item from panning the map.
     public void OnBeginDrag(PointerEventData data)
@@ -74,7 +74,7 @@ public sealed partial class CountryPrizeItemUI : IPointerDownHandler, IPointerUp
         ItemHightlighted = true;
         _liftedThisPress = true;
         Store.Play(MusicType.POINTER_DOWN_MERGE);
-        StoreWiring.LockCamera(true);
+        Store.Needs.LockCamera(true);
         _copy = Store.CreateMovableCopy(this);
         View.SetLifted(true);
         Messenger.Broadcast(MessengerKeys.SOME_ITEM_PRESSED, new Bundle().Set(BundleKeys.COUNTRY_PRIZE_UI, this));
@@ -107,7 +107,7 @@ public sealed partial class CountryPrizeItemUI : IPointerDownHandler, IPointerUp
         if (_copy is not { } copy)
             return;
         View.SetLifted(false);
-        StoreWiring.LockCamera(false);
+        Store.Needs.LockCamera(false);
         ItemHightlighted = false;
         Messenger.Broadcast(MessengerKeys.SOME_ITEM_RELEASED);
         OnItemNotHighlighted?.Invoke();
@@ -152,6 +152,5 @@ public sealed partial class CountryPrizeItemUI : IPointerDownHandler, IPointerUp
             new Bundle().Set(BundleKeys.DAILY_TASK_TYPE, DailyTaskType.MERGE_SOUVENIR));
         Store.PayOut(Transform.Position, MergeCoins, State.Price * MergeRewardShare);
         Store.Play(MusicType.MERGE_VARIANT_1);
-        StoreWiring.AfterMerge();
     }
 }

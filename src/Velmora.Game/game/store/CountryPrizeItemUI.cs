@@ -44,7 +44,7 @@ public sealed partial class CountryPrizeItemUI : Component, IPointerClickHandler
     /// <summary>Shows the item as a fresh souvenir worth <paramref name="income"/> (twice that with VIP).</summary>
     public void Enable(LocationPrizeType type, double income)
     {
-        State = new StoreItemState(type, _sellingType, income, StoreWiring.IsVip());
+        State = new StoreItemState(type, _sellingType, income, Store.Needs.IsVip());
         View.Show(type);
         View.SetPrice(State.Price, EnabledColor);
         View.SetBadge(0);
@@ -100,7 +100,7 @@ public sealed partial class CountryPrizeItemUI : Component, IPointerClickHandler
     {
         if (State.Gone || State.Discount)
             return;
-        State.SetEndLifeStatus(StoreWiring.IsVip());
+        State.SetEndLifeStatus(Store.Needs.IsVip());
         View.SetPrice(State.Price, EndLifeColor);
         Store.Callbacks.Invoke(EndLifeSellDelay, () => SellItem(withSound: true));
         CancelDrag();

@@ -20,8 +20,16 @@ public sealed partial class DownStore : Component
 {
     private StoreSlots _slots = null!;
     private ProductionPauseSwitch _pause = null!;
+    private IStoreNeeds? _needs;
 
     internal DownStoreParts Parts { get; set; } = null!;
+
+    /// <summary>What the store asks of the rest of the game; set by the builder.</summary>
+    internal IStoreNeeds Needs
+    {
+        get => Wiring.Require(_needs, this, nameof(Needs));
+        set => _needs = value;
+    }
 
     internal IDelayedCallbackManager Callbacks { get; private set; } = null!;
 
@@ -44,7 +52,7 @@ public sealed partial class DownStore : Component
         _slots.Changed += LayOut;
         _pause = new ProductionPauseSwitch(Callbacks);
         // The slots exist from the first moment: a porter or the tutorial may ask for one before Start.
-        var extraLine = StoreWiring.HasExtraLine();
+        var extraLine = Needs.HasExtraLine();
         Parts.BlockAdditionalBar.GameObject.SetActive(!extraLine);
         _slots.Build(extraLine ? StoreSlots.ExtraLineCapacity : StoreSlots.BaseCapacity);
     }
@@ -152,7 +160,7 @@ public sealed partial class DownStore : Component
 
     public void UpdateVipExtensionView()
     {
-        var vip = StoreWiring.IsVip();
+        var vip = Needs.IsVip();
         Parts.VipExtensions.GameObject.SetActive(vip);
         Parts.VipExtensions.BlocksRaycasts = vip;
     }
@@ -181,7 +189,7 @@ public sealed partial class DownStore : Component
     }
 
     /// <summary>Plays a store sound on the store's own source.</summary>
-    internal void Play(MusicType cue) => StoreWiring.PlaySound(cue, Parts.AudioSource);
+    internal void Play(MusicType cue) => Needs.PlaySound(cue, Parts.AudioSource);
 
     internal CountryPrizeItemViewMovable CreateMovableCopy(CountryPrizeItemUI item)
     {

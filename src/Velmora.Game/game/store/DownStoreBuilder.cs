@@ -32,7 +32,7 @@ public static class DownStoreBuilder
     private static readonly Rgba ButtonColor = Rgba.Hex("#e0913c");
     private static readonly Rgba ButtonMark = Rgba.Hex("#fff3d6");
 
-    public static DownStore Build(GameObject canvas)
+    public static DownStore Build(GameObject canvas, IStoreNeeds needs)
     {
         var root = canvas.AddChild(ObjectName);
         root.SortingOrder = SortingOrder;
@@ -50,7 +50,7 @@ public static class DownStoreBuilder
         var handle = panel.AddChild("Handle");
         handle.Transform.LocalPosition = new Vector2(0f, DownStoreLayout.HandleY);
         handle.AddComponent<PointerTarget>().Size = new Vector2(240f, 70f);
-        var swipe = handle.AddComponent<SwipeButton>();
+        var swipe = handle.AddComponent<SwipeButton>(s => s.Needs = needs);
         handle.AddComponent<ShapeRenderer>().Drawing = p => p.Inset(default, HandleSize, q => StoreArt.Handle(q, swipe.Swiped));
 
         var expanded = panel.AddChild("HideCanvasGroup");
@@ -85,6 +85,7 @@ public static class DownStoreBuilder
         var store = root.AddComponent<DownStore>(s =>
         {
             s.Parts = parts;
+            s.Needs = needs;
             WireEconomy(s, canvas);
         });
 

@@ -14,6 +14,7 @@ public sealed class SwipeButton : Component, IPointerDownHandler, IPointerUpHand
 
     private System.Numerics.Vector2 _pressPosition;
     private bool _pressed;
+    private IStoreNeeds? _needs;
 
     /// <summary>The last action was an expansion.</summary>
     public bool Swiped { get; internal set; }
@@ -22,14 +23,21 @@ public sealed class SwipeButton : Component, IPointerDownHandler, IPointerUpHand
 
     public event Action? OnSwipedDown;
 
-    private static bool IsOpen => StoreWiring.CanMerge();
+    /// <summary>The store's needs: whether merging is open, and the map camera; set by the store's builder.</summary>
+    internal IStoreNeeds Needs
+    {
+        get => ApplicationLibrary.Wiring.Require(_needs, this, nameof(Needs));
+        set => _needs = value;
+    }
+
+    private bool IsOpen => Needs.CanMerge();
 
     public void OnPointerDown(PointerEventData data)
     {
         if (!IsOpen)
             return;
         _pressed = true;
-        StoreWiring.LockCamera(true);
+        Needs.LockCamera(true);
         _pressPosition = data.ScreenPosition;
     }
 
@@ -44,7 +52,7 @@ public sealed class SwipeButton : Component, IPointerDownHandler, IPointerUpHand
             SwipeUp();
         else if (-rise >= ThreasholdDistance)
             SwipeDown();
-        StoreWiring.LockCamera(false);
+        Needs.LockCamera(false);
     }
 
     public void OnPointerClick(PointerEventData data)
@@ -75,7 +83,7 @@ public sealed class SwipeButton : Component, IPointerDownHandler, IPointerUpHand
         if (!_pressed)
             return;
         _pressed = false;
-        StoreWiring.LockCamera(false);
+        Needs.LockCamera(false);
     }
 
     private void SwipeUp()

@@ -1,17 +1,16 @@
 using CodeBase.ApplicationLibrary;
+using CodeBase.Infrastructure.Monetisation;
 using Velmora.Engine.Timing;
 
 namespace CodeBase.Infrastructure.Locations;
 
 /// <summary>
-/// What the souvenir choice needs from the rest of the game: the random source, whether the VIP purchase is
-/// owned and which catalogue positions are unlocked. Wired at boot; until the catalogue and the premium shop
-/// wire their answers, only the first souvenir of a location counts as unlocked and VIP reads as not owned.
+/// What the souvenir choice needs from the rest of the game: the random source, the shop's answer on the VIP
+/// purchase and which catalogue positions are unlocked. Wired at boot; until the catalogue wires its answer,
+/// only the first souvenir of a location counts as unlocked.
 /// </summary>
 public static class SouvenirProduction
 {
-    public static Func<bool> IsVip { get => Own.IsVip; set => Own.IsVip = value; }
-
     /// <summary>Whether the catalogue marks the souvenir at a position (0 to 4) of a location as bought.</summary>
     public static Func<LocationType, int, bool> IsPurchasedSouvenir
     {
@@ -19,7 +18,16 @@ public static class SouvenirProduction
         set => Own.IsPurchasedSouvenir = value;
     }
 
-    public static void Setup(IRandomSource random) => Own.Random = random;
+    public static void Setup(IRandomSource random, IPremiumPerks perks)
+    {
+        var own = Own;
+        own.Random = random;
+        own.Perks = perks;
+    }
+
+    /// <summary>The VIP purchase is owned: the premium souvenir may be produced.</summary>
+    public static bool IsVip() =>
+        (Own.Perks ?? throw new InvalidOperationException("SouvenirProduction used before Setup")).IsVip();
 
     internal static int Roll(int minInclusive, int maxExclusive) =>
         (Own.Random ?? throw new InvalidOperationException("SouvenirProduction used before Setup"))
@@ -31,7 +39,7 @@ public static class SouvenirProduction
     {
         public IRandomSource? Random { get; set; }
 
-        public Func<bool> IsVip { get; set; } = () => false;
+        public IPremiumPerks? Perks { get; set; }
 
         public Func<LocationType, int, bool> IsPurchasedSouvenir { get; set; } = (_, index) => index == 0;
     }
