@@ -19,6 +19,10 @@ public sealed class PremiumCountryItem : Component
     public const float OverlayFadeSeconds = 0.7f;
     public const string NotAllowedState = "NOT ALLOWED STATE OF LOCATION - ";
 
+    private TextRenderer? _spriteButtonPrice;
+    private Button? _spriteButton;
+    private CountryComponents? _countryComponents;
+    private GameObject? _blockedSprite;
     private ICountryManager? _countries;
     private IGameExtensionManager? _extensions;
     private ShopServices? _shop;
@@ -27,16 +31,32 @@ public sealed class PremiumCountryItem : Component
 
     public LocationType Location => LocationType.PREMIUM;
 
-    public GameObject BlockedSprite { get; set; } = null!;
+    public GameObject BlockedSprite
+    {
+        get => Wiring.Require(_blockedSprite, this, nameof(BlockedSprite));
+        set => _blockedSprite = value;
+    }
 
     public ParticleBurst? OpenParticle { get; set; }
 
-    public CountryComponents CountryComponents { get; set; } = null!;
+    public CountryComponents CountryComponents
+    {
+        get => Wiring.Require(_countryComponents, this, nameof(CountryComponents));
+        set => _countryComponents = value;
+    }
 
     /// <summary>The buy button over the overlay, with its price.</summary>
-    public Button SpriteButton { get; set; } = null!;
+    public Button SpriteButton
+    {
+        get => Wiring.Require(_spriteButton, this, nameof(SpriteButton));
+        set => _spriteButton = value;
+    }
 
-    public TextRenderer SpriteButtonPrice { get; set; } = null!;
+    public TextRenderer SpriteButtonPrice
+    {
+        get => Wiring.Require(_spriteButtonPrice, this, nameof(SpriteButtonPrice));
+        set => _spriteButtonPrice = value;
+    }
 
     public bool PremiumLocationPurchasedState { get; private set; }
 

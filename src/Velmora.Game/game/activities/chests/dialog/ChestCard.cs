@@ -30,7 +30,9 @@ public sealed class ChestCard : Component
 
     public ChestType Grade { get; private set; }
 
-    public ChestPrizeInfoHandler Prize { get; private set; } = null!;
+    private ChestPrizeInfoHandler? _prize;
+
+    public ChestPrizeInfoHandler Prize => Wiring.Require(_prize, this, nameof(Prize));
 
     public bool FaceUp => _faceUp;
 
@@ -45,7 +47,7 @@ public sealed class ChestCard : Component
         button.Size = Size;
         var card = go.AddComponent<ChestCard>();
         card.Grade = grade;
-        card.Prize = prize;
+        card._prize = prize;
         card._sent = sent;
         card.Progress = ProgressOf(prize.PrizeType, collections);
         card._barShown = card.Progress.Needed > 0 ? (float)card.Progress.Current / card.Progress.Needed : 0f;

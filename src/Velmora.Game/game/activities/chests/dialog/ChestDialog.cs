@@ -29,7 +29,10 @@ public sealed class ChestDialog : Dialog
     private Button? _closeArea;
     private float _openingIn = -1f;
 
-    public ChestView View { get; private set; } = null!;
+    private ChestView? _view;
+
+    /// <summary>The chest being dealt; there from the dialog's first frame.</summary>
+    public ChestView View => Wiring.Require(_view, this, nameof(View));
 
     public ChestType Grade { get; private set; }
 
@@ -42,7 +45,7 @@ public sealed class ChestDialog : Dialog
     {
         Grade = DialogPayload?.GetPayload(typeof(ChestType)) is ChestType grade ? grade : ChestType.BRONZE;
         var services = _services!;
-        View = GameObject.AddChild("ChestView").AddComponent<ChestView>();
+        _view = GameObject.AddChild("ChestView").AddComponent<ChestView>();
         View.Setup(Grade, services.Tools, services.Prizes, services.Collections, ChangeButtonState);
         _openingIn = OpeningDelay;
     }

@@ -18,6 +18,8 @@ public sealed class ChestLocationItem : Component
 {
     public const string Placement = "chest";
 
+    private Button? _openChestButton;
+    private Button? _openDialogButton;
     private IGameExtensionManager? _extensions;
 
     public IGameExtensionManager Extensions
@@ -27,10 +29,18 @@ public sealed class ChestLocationItem : Component
     }
 
     /// <summary>The chest itself: it opens the shop.</summary>
-    public Button OpenDialogButton { get; set; } = null!;
+    public Button OpenDialogButton
+    {
+        get => Wiring.Require(_openDialogButton, this, nameof(OpenDialogButton));
+        set => _openDialogButton = value;
+    }
 
     /// <summary>The board over the clouds that uncovers the chest.</summary>
-    public Button OpenChestButton { get; set; } = null!;
+    public Button OpenChestButton
+    {
+        get => Wiring.Require(_openChestButton, this, nameof(OpenChestButton));
+        set => _openChestButton = value;
+    }
 
     public List<CloudCurtain> ChestCurtain { get; } = [];
 

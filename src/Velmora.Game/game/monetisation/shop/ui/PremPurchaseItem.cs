@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.ApplicationLibrary.Metrics;
@@ -16,7 +17,9 @@ public sealed class PremPurchaseItem : Component
     private ShopServices? _shop;
     private ShopCard? _card;
 
-    public PremiumPurchaseSetup Setup { get; private set; } = null!;
+    private PremiumPurchaseSetup? _setup;
+
+    public PremiumPurchaseSetup Setup => Wiring.Require(_setup, this, nameof(Setup));
 
     public bool Affordable => _shop is { } shop && shop.Ledger.CanAfford(Setup);
 
@@ -24,7 +27,7 @@ public sealed class PremPurchaseItem : Component
 
     public void Bind(PremiumPurchaseSetup setup, ShopServices shop, ShopCard card)
     {
-        Setup = setup;
+        _setup = setup;
         _shop = shop;
         _card = card;
         card.ButtonColor = () => Setup.PriceType == PriceType.PREMIUM_VALUE

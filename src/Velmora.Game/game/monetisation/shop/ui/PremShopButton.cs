@@ -10,13 +10,19 @@ public sealed class PremShopButton : Component
 {
     public const string Placement = "icon";
 
+    private Button? _button;
     private IGameExtensionManager? _extensions;
     private CanvasGroup? _group;
 
-    public Button Button { get; set; } = null!;
+    public Button Button
+    {
+        get => Wiring.Require(_button, this, nameof(Button));
+        set => _button = value;
+    }
 
     public IGameExtensionManager Extensions
     {
+        get => Wiring.Require(_extensions, this, nameof(Extensions));
         set => _extensions = value;
     }
 
@@ -32,7 +38,7 @@ public sealed class PremShopButton : Component
 
     private void Review()
     {
-        var open = _extensions?.GetGameExtensionState(GameExtensionType.PREM_SHOP) == GameExtensionState.OPEN;
+        var open = Extensions.GetGameExtensionState(GameExtensionType.PREM_SHOP) == GameExtensionState.OPEN;
         Button.Interactable = open;
         _group!.Alpha = open ? 1f : 0f;
     }
