@@ -73,4 +73,36 @@ public sealed class OutboxTests : IDisposable
         Assert.Equal([sessions[0], sessions[0], sessions[2], sessions[2]], sessions);
         Assert.Equal(away.Add(JsonLinesAnalytics.SessionGap).ToUnixTimeMilliseconds(), sessions[2]);
     }
+
+    // A closed file 3 holding a and b, the live file holding c, and the state a kill or damage left behind.
+    [Theory]
+    [InlineData(null, "abc")]
+    [InlineData("3 3 0", "abc")] // killed after closing file 3 and before the state said so
+    [InlineData("4 3 2", "bc")] // a acknowledged
+    [InlineData("4 4 0", "c")] // file 3 acknowledged, killed before deleting it
+    [InlineData("6 2 100", "abc")] // the state names a file that is gone
+    [InlineData("garbage", "abc")]
+    public void The_outbox_resumes_from_whatever_state_a_kill_left_and_never_skips_an_unacknowledged_event(
+        string? state, string expected)
+    {
+        File.WriteAllText(Path.Combine(_f.Folder, "analytics.3.jsonl"), "a\nb\n");
+        File.WriteAllText(Path.Combine(_f.Folder, AnalyticsOutbox.LiveFileName), "c\n");
+        if (state is not null)
+            File.WriteAllText(Path.Combine(_f.Folder, AnalyticsOutbox.StateFileName), state);
+
+        var sent = "";
+        using (var outbox = new AnalyticsOutbox(_f.Folder, OutboxLimits.Default with { BatchEvents = 1 }, _f.Log))
+        {
+            while (outbox.NextBatch() is { } batch)
+            {
+                sent += string.Concat(batch.Lines);
+                outbox.Acknowledge(batch);
+            }
+            outbox.Append(["d"]);
+            Assert.Equal(["d"], outbox.NextBatch()!.Lines);
+        }
+
+        Assert.Equal(expected, sent);
+        Assert.Equal(["analytics.jsonl"], Directory.GetFiles(_f.Folder, "analytics*.jsonl").Select(Path.GetFileName));
+    }
 }

@@ -60,6 +60,12 @@ public sealed class AnalyticsOutbox : IDisposable
         // A crash between closing the live file and writing the state leaves a numbered file the state does not know.
         _liveNumber = Math.Max(Math.Max(live, 1), _closed.Count > 0 ? _closed.Max + 1 : 1);
         (_sentSegment, _sentOffset) = (segment, offset);
+        // Files before the cursor were acknowledged whole; a kill came between the state and their deletion.
+        foreach (var acknowledged in _closed.Where(n => n < _sentSegment).ToArray())
+        {
+            File.Delete(ClosedPath(acknowledged));
+            _closed.Remove(acknowledged);
+        }
         _opened = true;
     }
 
