@@ -53,6 +53,7 @@ public sealed class AnalyticsUploader : IDisposable
     private long _retries;
     private long _setAside;
     private int _failures;
+    private bool _slowedDown;
     private bool _disposed;
 
     /// <param name="clock">Paces the waits: real time in the game (a collector is down for real seconds, however
@@ -105,9 +106,9 @@ public sealed class AnalyticsUploader : IDisposable
         }
 
         var totals = Totals;
-        if (totals.Batches > 0 || totals.Retries > 0)
+        if (totals.Batches > 0 || totals.Retries > 0 || totals.SetAside > 0)
             _log.Info($"analytics: {totals.Events} events in {totals.Batches} uploads ({totals.Bytes} bytes) reached "
-                + $"the collector this run, after {totals.Retries} retries");
+                + $"the collector this run, after {totals.Retries} retries; {totals.SetAside} events set aside");
         _http.Dispose();
         _abort.Dispose();
     }
@@ -118,7 +119,7 @@ public sealed class AnalyticsUploader : IDisposable
         {
             while (!Stopping)
             {
-                // What is appended from here on is read now; only later events should wake the thread again.
+                // Events appended before this read are in it; only later ones should wake the thread again.
                 _wake.Reset();
                 var batch = _outbox.NextBatch();
                 if (batch is null)
@@ -147,7 +148,8 @@ public sealed class AnalyticsUploader : IDisposable
         var clock = Stopwatch.StartNew();
         while (_pacing.QuitDrain - clock.Elapsed is var left && left > TimeSpan.Zero && !_abort.IsCancellationRequested)
         {
-            if (_outbox.NextBatch() is not { } batch || Send(batch, left < _pacing.RequestTimeout ? left : _pacing.RequestTimeout) is not null)
+            var timeout = left < _pacing.RequestTimeout ? left : _pacing.RequestTimeout;
+            if (_outbox.NextBatch() is not { } batch || Send(batch, timeout) is not null)
                 return;
         }
     }
@@ -208,6 +210,7 @@ public sealed class AnalyticsUploader : IDisposable
             if (_failures > 0)
                 _log.Info($"analytics: the collector answers again, after {_failures} failed uploads");
             _failures = 0;
+            _slowedDown = false;
             return null;
         }
         if (response.StatusCode == HttpStatusCode.TooManyRequests)
@@ -232,9 +235,13 @@ public sealed class AnalyticsUploader : IDisposable
             { Date: { } date } => date - _clock.GetUtcNow(),
             _ => (TimeSpan?)null,
         };
-        var wait = asked is { } a ? TimeSpan.FromTicks(Math.Clamp(a.Ticks, 0, LongestRetryAfter.Ticks)) : _backoff.Delay(++_failures);
-        if (_failures <= 1)
+        // Never sooner than the first back-off: a "Retry-After: 0" answered again and again must not become a spin.
+        var wait = asked is { } a
+            ? TimeSpan.FromTicks(Math.Clamp(a.Ticks, _pacing.FirstRetry.Ticks, LongestRetryAfter.Ticks))
+            : _backoff.Delay(++_failures);
+        if (!_slowedDown)
             _log.Info($"analytics: the collector asks to slow down; next upload in {wait.TotalSeconds:0.#} s");
+        _slowedDown = true;
         return wait;
     }
 
