@@ -96,7 +96,7 @@ public sealed class StoreSlotsTests
 
         Assert.True(slot.Freed);
         Assert.DoesNotContain(slot, _slots.Positions);
-        Assert.False(_slots.Hold(slot, new object()));
+        Assert.False(_slots.Hold(slot, new CountryPrizeItemUI()));
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class StoreSlotsTests
     {
         var slot = _slots.GetAvailablePosition();
         _slots.ReserveItem(slot, LocationPrizeType.CHINA_1);
-        Assert.True(_slots.Hold(slot, new object()));
+        Assert.True(_slots.Hold(slot, new CountryPrizeItemUI()));
 
         _engine.Step(3.5);
 
@@ -129,7 +129,7 @@ public sealed class StoreSlotsTests
     {
         var slot = _slots.GetAvailablePosition();
         _slots.ReserveItem(slot, LocationPrizeType.RUSSIA_1);
-        _slots.Hold(slot, new object());
+        _slots.Hold(slot, new CountryPrizeItemUI());
         return slot;
     }).ToArray();
 }

@@ -150,7 +150,7 @@ public sealed partial class DownStore : Component
         Parts.BlockAdditionalBar.GameObject.SetActive(false);
         foreach (var slot in _slots.DetachAll())
         {
-            if (slot.HandlerItem is CountryPrizeItemUI item)
+            if (slot.HandlerItem is { } item)
                 item.SellItem(withSound: true);
             else
                 StoreSlots.Free(slot);
@@ -166,15 +166,18 @@ public sealed partial class DownStore : Component
     }
 
     public CountryPrizeItemUI? GetFirstItem() =>
-        _slots.Positions.Count > 0 ? _slots.Positions[0].HandlerItem as CountryPrizeItemUI : null;
+        _slots.Positions.Count > 0 ? _slots.Positions[0].HandlerItem : null;
 
     /// <summary>The items of the holding slots, in slot order.</summary>
     public IEnumerable<CountryPrizeItemUI> GetEnabledItems() =>
-        _slots.HoldingSlots().Select(s => s.HandlerItem).OfType<CountryPrizeItemUI>();
+        _slots.HoldingSlots().Select(s => s.HandlerItem!);
 
     public SwipeButton GetSwipeButton() => Parts.ShowHideStore;
 
     public GameObject GetProductionParent() => Parts.ProductionParent;
+
+    /// <summary>The layer the items sit in, in slot positions.</summary>
+    public GameObject GetItemsParent() => Parts.Items;
 
     public AudioSource GetAudioSource() => Parts.AudioSource;
 
@@ -204,9 +207,9 @@ public sealed partial class DownStore : Component
     }
 
     private IEnumerable<CountryPrizeItemUI> SellableItems() =>
-        _slots.SellableSlots().Select(s => s.HandlerItem).OfType<CountryPrizeItemUI>();
+        _slots.SellableSlots().Select(s => s.HandlerItem!);
 
-    private void PushOut(DownStorePosition slot) => (slot.HandlerItem as CountryPrizeItemUI)?.SetEndLifeStatus();
+    private void PushOut(DownStorePosition slot) => slot.HandlerItem?.SetEndLifeStatus();
 
     // Items glide to their slots when the ones before them leave, so the player sees the store close up.
     private void LayOut()
@@ -214,7 +217,7 @@ public sealed partial class DownStore : Component
         var positions = _slots.Positions;
         for (var i = 0; i < positions.Count; i++)
         {
-            if (positions[i].HandlerItem is not CountryPrizeItemUI { GameObject.IsDestroyed: false } item)
+            if (positions[i].HandlerItem is not { GameObject.IsDestroyed: false } item)
                 continue;
             var place = DownStoreLayout.SlotPosition(i);
             if (item.Transform.LocalPosition == place)

@@ -14,7 +14,7 @@ public sealed class DownStorePosition
     public bool Taken { get; private set; }
 
     /// <summary>Its item exists.</summary>
-    public bool Created { get; private set; }
+    public bool Created => HandlerItem is not null;
 
     /// <summary>Its item is being pushed out of a full store.</summary>
     public bool Destroyed { get; internal set; }
@@ -25,8 +25,8 @@ public sealed class DownStorePosition
     /// <summary>Freed; a souvenir that still arrives here must find another slot.</summary>
     public bool Freed { get; private set; }
 
-    /// <summary>The item it holds: the scene component, opaque to the slot rules.</summary>
-    public object? HandlerItem { get; private set; }
+    /// <summary>The item it holds, once one has landed.</summary>
+    public CountryPrizeItemUI? HandlerItem { get; private set; }
 
     /// <summary>What the store does when the slot is freed; dropped when the store rebuilds itself.</summary>
     public Action<DownStorePosition>? OnItemDestroyed { get; internal set; }
@@ -45,10 +45,9 @@ public sealed class DownStorePosition
         LocationPrizeType = type;
     }
 
-    internal void Hold(object item)
+    internal void Hold(CountryPrizeItemUI item)
     {
         HandlerItem = item;
-        Created = true;
     }
 
     /// <summary>Frees the slot once; a second call (a late sale, a stale reservation check) does nothing.</summary>

@@ -92,7 +92,7 @@ public sealed class StoreSlots
     }
 
     /// <summary>Records that the item arrived; false when the slot was freed meanwhile (the caller finds another).</summary>
-    public bool Hold(DownStorePosition slot, object item)
+    public bool Hold(DownStorePosition slot, CountryPrizeItemUI item)
     {
         if (slot.Freed)
             return false;

@@ -63,12 +63,12 @@ public sealed class StoreDelivery(DownStore store, Camera camera) : ISouvenirDel
     private Vector2? SlotCenter(DownStorePosition slot, GameObject layer)
     {
         var index = IndexOf(slot);
-        if (index < 0 || store.GameObject.Find("Panel/Items") is not { } items)
+        if (index < 0)
         {
             return null;
         }
 
-        var canvasPoint = items.Transform.TransformPoint(DownStoreLayout.SlotPosition(index));
+        var canvasPoint = store.GetItemsParent().Transform.TransformPoint(DownStoreLayout.SlotPosition(index));
         return layer.Transform.InverseTransformPoint(canvasPoint);
     }
 
