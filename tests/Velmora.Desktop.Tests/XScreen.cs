@@ -91,10 +91,7 @@ internal sealed partial class XScreen : IDisposable
     public Picture? Grab(string title, int width, int height) =>
         FindWindow(title) is { } at ? Grab(at.X, at.Y, width, height) : null;
 
-    /// <summary>
-    /// The titled window of that size shows a frame the game drew: its centre is no longer the black a window
-    /// opens with (and bars are).
-    /// </summary>
+    /// <summary>The titled window of that size shows a drawn frame: its centre is no longer a new window's black.</summary>
     public bool HasDrawn(string title, int width, int height) =>
         FindWindow(title) is { } at && Grab(at.X + width / 2, at.Y + height / 2, 1, 1) is { } centre
         && centre[0, 0] != Rgba.Black;
