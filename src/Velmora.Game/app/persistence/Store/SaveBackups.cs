@@ -18,7 +18,7 @@ public sealed class SaveBackups(string databasePath)
     public void Take(SqlManager source)
     {
         var copy = databasePath + ".backup.tmp";
-        Copy(source, copy);
+        Copy(source, copy, durable: false);
         File.Delete(PathOf(Kept));
         for (var n = Kept - 1; n >= 1; n--)
         {
@@ -29,14 +29,14 @@ public sealed class SaveBackups(string databasePath)
         File.Move(copy, PathOf(1));
     }
 
-    /// <summary>A checked copy of the open database at <paramref name="destination"/>, which must not exist yet.</summary>
-    public static void Copy(SqlManager source, string destination)
+    /// <summary>A checked copy of the open database at <paramref name="destination"/>, in place of anything there.</summary>
+    public static void Copy(SqlManager source, string destination, bool durable)
     {
         // Never write through whatever may sit at the temporary name (a link, a stale copy).
         File.Delete(destination);
         try
         {
-            source.BackupTo(destination);
+            source.BackupTo(destination, durable);
             if (!DatabaseFile.IsReadable(destination, RecordSchema.All))
                 throw new SqliteException($"the copy of {source.Path} does not read back: the database may be damaged",
                     SqliteFaults.Corrupt);

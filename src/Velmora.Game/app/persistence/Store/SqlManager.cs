@@ -141,11 +141,17 @@ public sealed class SqlManager : IDisposable
     /// Copies the whole database, as committed, into a new file with SQLite's online backup; the copy keeps its
     /// own journal, so it is one self-contained file.
     /// </summary>
-    public void BackupTo(string destination)
+    /// <param name="durable">
+    /// False skips the flushes (ten times faster): for rolling copies, where one cut short by a power cut fails
+    /// the check at restore and an older one serves.
+    /// </param>
+    public void BackupTo(string destination, bool durable)
     {
         var source = _connection ?? throw new InvalidOperationException($"The database {Path} is not open");
         using var target = new SqliteConnection(ConnectionString(destination, SqliteOpenMode.ReadWriteCreate));
         target.Open();
+        if (!durable)
+            Run(target, "PRAGMA synchronous=OFF;");
         source.BackupDatabase(target);
         Run(target, "PRAGMA journal_mode=DELETE;");
     }

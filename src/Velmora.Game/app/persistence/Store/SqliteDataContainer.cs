@@ -82,7 +82,7 @@ public sealed class SqliteDataContainer : IDataContainer
             var copy = DatabaseFile.FreeName(sqlManager.Path + "." + label);
             try
             {
-                SaveBackups.Copy(sqlManager, copy);
+                SaveBackups.Copy(sqlManager, copy, durable: true);
                 return copy;
             }
             catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException
