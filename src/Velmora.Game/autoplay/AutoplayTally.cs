@@ -22,6 +22,10 @@ public enum AutoplayAction
     ChestBought,
     ChestCard,
     ChestTaken,
+    SpeedUp,
+    OfflineIncome,
+    BankUncover,
+    BankCollect,
 }
 
 /// <summary>How often the soak-test player did each thing: what it tried, not what the game granted.</summary>

@@ -8,9 +8,10 @@ namespace CodeBase.Infrastructure.Autoplay;
 /// <summary>
 /// The soak-test player. A few times a second of game time it looks at the last drawn frame and acts as a
 /// person would, only through pointer and wheel input at screen positions: accepts the agreement, sits out
-/// adverts, opens ready locations, buys the boards it can afford, boosts with its tickets, takes the quick
-/// upgrade now and then, merges twins in the store and sells the rest, and, when no board on screen offers
-/// anything, zooms out and pans across the map to find the ones further away.
+/// adverts, takes its offline income (tripled when it has the stones), opens ready locations, uncovers the bank
+/// and collects it, buys the boards it can afford, boosts with its tickets, presses x2 when it is free or a
+/// ticket pays, takes the quick upgrade now and then, merges twins in the store and sells the rest, and, when
+/// nothing on screen offers anything, zooms out and pans across the map to find what is further away.
 /// The host calls <see cref="BeforeFrame"/> before each engine frame and draws the frame when
 /// <see cref="WantsToLook"/> says the player will look at it.
 /// </summary>
@@ -97,15 +98,21 @@ public sealed partial class Autoplayer
         if (s.ShopOpen)
             return PlayShop();
         if (s.Dialog)
-            return DismissDialog();
+            return s.Offer is { } offer ? TakeOffer(offer) : DismissDialog();
         _dialogSeen = 0;
 
         if (FindBoard(IsOpenWord) is { } ready)
-            return TapOnMap(ready, AutoplayAction.Opening);
+            return TapOnMap(ready.At, AutoplayAction.Opening);
+        if (s.BankBoard is { } bank)
+            return TapOnMap(bank, AutoplayAction.BankUncover);
+        if (s.BankMoney is { } money)
+            return TapOnMap(money, AutoplayAction.BankCollect);
         if (FindBoard(CanAfford) is { } affordable)
-            return TapOnMap(affordable, AutoplayAction.Purchase);
+            return TapOnMap(affordable.At, AutoplayAction.Purchase);
         if (s.Tickets >= 1 && FindBoard(IsCountdown) is { } waiting)
-            return TapOnMap(waiting, AutoplayAction.Boost);
+            return TapOnMap(waiting.At, AutoplayAction.Boost);
+        if (s.SpeedUp is { } speedUp && (!s.SpeedUpPaid || s.Tickets >= 1))
+            return Tapped(speedUp, AutoplayAction.SpeedUp);
         if (VisitShop() is { } shop)
             return shop;
         // The map is there once its top bar is; then, with nothing to do on the boards in view, look around.
@@ -133,6 +140,19 @@ public sealed partial class Autoplayer
             return Tapped(handle, AutoplayAction.StoreTurn);
         }
         return null;
+    }
+
+    // A person reads the offer for a moment, then triples it with stones, doubles it with a ticket, or takes it.
+    private Gesture? TakeOffer(SeenOffer offer)
+    {
+        _dialogSeen += ThinkSeconds;
+        if (_dialogSeen < DialogPatienceSeconds)
+            return null;
+        _dialogSeen = 0;
+        var choice = offer is { TripleLocked: false, Triple: { } triple } ? triple
+            : _sight.Tickets >= 1 && offer.Double is { } twice ? twice
+            : offer.Take;
+        return choice is { } at ? Tapped(at, AutoplayAction.OfflineIncome) : DismissDialog();
     }
 
     private Gesture? DismissDialog()
@@ -197,15 +217,15 @@ public sealed partial class Autoplayer
         return null;
     }
 
-    // A board under the interface is dragged into the free middle first, as a player pans the map to reach it.
-    private Gesture TapOnMap(SeenBoard board, AutoplayAction action)
+    // A map target under the interface is dragged into the free middle first, as a player pans the map to reach it.
+    private Gesture TapOnMap(Vector2 at, AutoplayAction action)
     {
-        if (!_sight.Covered(board.At))
-            return Tapped(board.At, action);
+        if (!_sight.Covered(at))
+            return Tapped(at, action);
         Tally.Add(AutoplayAction.Pan);
         var middle = _sight.FreeMiddle;
-        var from = middle - (middle - board.At) * 0.5f;
-        return Gesture.Drag(from, from + (middle - board.At), holdSeconds: 0.05f, slideSeconds: 0.3f);
+        var from = middle - (middle - at) * 0.5f;
+        return Gesture.Drag(from, from + (middle - at), holdSeconds: 0.05f, slideSeconds: 0.3f);
     }
 
     private bool IsOpenWord(SeenBoard board) =>

@@ -15,6 +15,9 @@ namespace CodeBase.Infrastructure.Autoplay;
 /// <summary>A purchase board as seen: where it stands, and the line written on it in its colour.</summary>
 public readonly record struct SeenBoard(Vector2 At, string Text, Rgba Color);
 
+/// <summary>The offline-income dialog as seen: its three choices, and whether the stone price is locked.</summary>
+public sealed record SeenOffer(Vector2? Take, Vector2? Double, Vector2? Triple, bool TripleLocked);
+
 /// <summary>A souvenir in the store as seen: where it sits, its price label and a fingerprint of its look.</summary>
 public readonly record struct SeenItem(Vector2 At, string Price, int Look);
 
@@ -35,6 +38,24 @@ public sealed partial class Sight
     public double? Tickets { get; private set; }
 
     public double? Stones { get; private set; }
+
+    /// <summary>The x2 button while it offers the bonus (its label shows, not its countdown).</summary>
+    public Vector2? SpeedUp { get; private set; }
+
+    /// <summary>The x2 button carries the ticket-or-video badge: the free first use is spent.</summary>
+    public bool SpeedUpPaid { get; private set; }
+
+    /// <summary>The offline-income dialog, while it is open.</summary>
+    public SeenOffer? Offer { get; private set; }
+
+    /// <summary>The board that uncovers the bank.</summary>
+    public Vector2? BankBoard { get; private set; }
+
+    /// <summary>The bank's money cloud, while it offers money.</summary>
+    public Vector2? BankMoney { get; private set; }
+
+    private Vector2? _offerTake, _offerDouble, _offerTriple;
+    private bool _offerLocked, _offerSeen;
 
     /// <summary>The accept button of the data-protection panel.</summary>
     public Vector2? Consent { get; private set; }
@@ -96,7 +117,7 @@ public sealed partial class Sight
                 _interface.Add(box);
             Dialog |= Above<Dialog>(drawn) is not null;
             Advert |= Above<AdvertPanel>(drawn) is not null;
-            if (SeeShop(drawn, command))
+            if (SeeShop(drawn, command) || SeeFeature(drawn, command))
                 continue;
             if (Above<CountryPrizeItemUI>(drawn) is { } item)
                 SeeItemPart(item.GameObject, drawn, command);
@@ -112,12 +133,21 @@ public sealed partial class Sight
                 Items.Add(new SeenItem(item.At, item.Price, item.Look));
         }
         Boards.RemoveAll(b => !Inside(b.At, screen));
+        if (_offerSeen)
+            Offer = new SeenOffer(_offerTake, _offerDouble, _offerTriple, _offerLocked);
+        if (BankBoard is { } board && !Inside(board, screen))
+            BankBoard = null;
+        if (BankMoney is { } money && !Inside(money, screen))
+            BankMoney = null;
     }
 
     private void Clear()
     {
         Money = Tickets = Stones = null;
-        Consent = Upgrade = Handle = null;
+        Consent = Upgrade = Handle = SpeedUp = BankBoard = BankMoney = null;
+        _offerTake = _offerDouble = _offerTriple = null;
+        _offerLocked = _offerSeen = SpeedUpPaid = false;
+        Offer = null;
         TopBarBottom = 0;
         Advert = Dialog = false;
         Boards.Clear();
@@ -155,6 +185,41 @@ public sealed partial class Sight
             Consent = ScreenPoint(accept);
         else if (Above<UpgradeLocationButton>(drawn) is { } upgrade)
             Upgrade = ScreenPoint(upgrade.GameObject);
+    }
+
+    // The x2 button, the offline-income dialog and the bank, by the objects that draw their parts.
+    private bool SeeFeature(GameObject drawn, in DrawCommand command)
+    {
+        if (Above<SpeedUpButton>(drawn) is { } x2)
+        {
+            if (command.Kind == DrawKind.Text && drawn.Parent?.Name == "Label")
+                SpeedUp = ScreenPoint(x2.GameObject);
+            SpeedUpPaid |= Above<FreeAdsTicket>(drawn) is not null;
+            return true;
+        }
+        if (Above<PassiveIncomeDialog>(drawn) is not null)
+        {
+            _offerSeen = true;
+            _offerLocked |= drawn.Name == "CannotAfford";
+            if (command.Kind == DrawKind.Text && drawn.Name == "Caption" && drawn.Parent is { } choice)
+            {
+                var at = ScreenPoint(choice);
+                if (choice.Name == "TakeButton")
+                    _offerTake = at;
+                else if (choice.Name == "X2Button")
+                    _offerDouble = at;
+                else if (choice.Name == "X3Button")
+                    _offerTriple = at;
+            }
+            return true;
+        }
+        if (Above<BankItemView>(drawn) is null)
+            return false;
+        if (command.Kind == DrawKind.Text && drawn.Name == BankBuilder.BoardName)
+            BankBoard = ScreenPoint(drawn);
+        else if (command.Kind == DrawKind.Text && drawn.Name == "IncomePrice" && drawn.Parent?.Parent is { } cloud)
+            BankMoney = ScreenPoint(cloud);
+        return true;
     }
 
     private void SeeCounter(CounterType type, string text)

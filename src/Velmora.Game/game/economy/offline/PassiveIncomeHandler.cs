@@ -81,8 +81,11 @@ public sealed class PassiveIncomeHandler : Component
         var capSeconds = (Perks.IsVip() ? VipCapHours : CapHours) * 3600;
         var absence = Math.Clamp(Presence.GetAbsenceSeconds(), 0, capSeconds);
         var amount = IncomePerHour() / 3600 * absence;
-        if (amount > 0)
-            Delayed.Invoke(DialogDelaySeconds, () => ShowOffer(amount));
+        if (amount <= 0)
+            return;
+        Engine.Log.Info(FormattableString.Invariant(
+            $"Offline income: {absence / 3600:0.00} h away, offering {amount:0.##} ({TextUtils.FormatShort(amount)})"));
+        Delayed.Invoke(DialogDelaySeconds, () => ShowOffer(amount));
     }
 
     private void StampPresence()
