@@ -33,10 +33,11 @@ public static class SpeedUpButtonBuilder
         var button = go.AddComponent<Button>();
         button.Size = Size;
 
+        // The halo first, so that the face draws over it.
         var effects = go.AddChild("Effects");
         effects.AddComponent<ShapeRenderer>().Drawing = p => Glow(p, (float)button.Engine.Time.UnscaledTime);
         effects.SetActive(false);
-        go.AddComponent<ShapeRenderer>().Drawing = p => ButtonArt.Draw(p, Size, Face, button.IsPressed);
+        go.AddChild("Face").AddComponent<ShapeRenderer>().Drawing = p => ButtonArt.Draw(p, Size, Face, button.IsPressed);
 
         var label = go.AddChild("Label");
         label.Transform.LocalPosition = new Vector2(0, 6f);
@@ -45,7 +46,8 @@ public static class SpeedUpButtonBuilder
         var badge = FreeAdsTicket.Build(go, new Vector2(Size.X / 2f - 40f, 6f), 56f, ServiceProvider.AdvertisingManager,
             freeAds);
 
-        var timerText = Text(go, TimerName, new Vector2(0, 6f), 44f, Rgba.White, text: "3:00");
+        var timerText = Text(go, TimerName, new Vector2(22f, 6f), 44f, Rgba.White, text: "3:00");
+        Picture(timerText.GameObject, "Lightning", new Vector2(-70f, 0), 48f, AdvertArt.Lightning);
         var timer = timerText.GameObject.AddComponent<InGameCountdownTimer>();
         timerText.GameObject.SetActive(false);
 
@@ -79,7 +81,8 @@ public static class SpeedUpButtonBuilder
     private static void Glow(Painter p, float time)
     {
         var pulse = 0.5f + 0.5f * MathF.Sin(time * 5f);
-        var size = Size + new Vector2(18f + 10f * pulse);
-        p.RoundedRect(Vector2.Zero, size, 30f, Palette.Gold.WithAlpha(0.35f + 0.25f * pulse));
+        var size = Size + new Vector2(16f + 12f * pulse);
+        p.RoundedRect(Vector2.Zero, size + new Vector2(8f), 34f, Palette.Gold.WithAlpha(0.25f + 0.2f * pulse));
+        p.RoundedRect(Vector2.Zero, size, 30f, Palette.Gold.WithAlpha(0.6f + 0.3f * pulse));
     }
 }

@@ -17,12 +17,12 @@ public sealed class PassiveIncomeDialogView
     public const string TitleKey = "PassiveIncome_title";
     public const string TextKey = "PassiveIncome_text";
     public const string TakeKey = "PassiveIncome_take";
-    public static readonly Vector2 PanelSize = new(640f, 720f);
+    public static readonly Vector2 PanelSize = new(640f, 640f);
     public static readonly Vector2 ChoiceSize = new(180f, 120f);
-    public static readonly Vector2 AmountAt = new(0, 70f);
+    public static readonly Vector2 AmountAt = new(0, 55f);
 
     private const float ScreenWide = 720f;
-    private const float ChoicesY = -200f;
+    private const float ChoicesY = -205f;
 
     public required Button CloseButton { get; init; }
     public required Button CloseArea { get; init; }
@@ -49,11 +49,11 @@ public sealed class PassiveIncomeDialogView
         Label(panel, "Title", TitleKey, PanelArt.TitleAnchor(PanelSize), 54f, Rgba.White);
         var close = IconButton(panel, "CloseButton", PanelSize / 2f - new Vector2(34f), 84f, Palette.Danger,
             ButtonArt.Cross);
-        Label(panel, "Text", TextKey, new Vector2(0, 185f), 32f, Palette.TextDark);
+        Label(panel, "Text", TextKey, new Vector2(0, 180f), 32f, Palette.TextDark);
 
-        Picture(panel, "Glow", AmountAt, 300f, Sunburst);
+        Picture(panel, "Glow", AmountAt, 280f, Sunburst);
         Picture(panel, "Coins", AmountAt + new Vector2(0, 20f), 150f, CoinPile);
-        var amount = Text(panel, "AmountText", AmountAt - new Vector2(0, 105f), 64f, Palette.TextDark);
+        var amount = Text(panel, "AmountText", AmountAt - new Vector2(0, 100f), 64f, Palette.TextDark);
 
         var take = Choice(panel, "TakeButton", -205f, Palette.Primary);
         Label(take.GameObject, "Caption", TakeKey, new Vector2(0, 8f), 36f, Rgba.White);
