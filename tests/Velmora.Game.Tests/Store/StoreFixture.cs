@@ -11,6 +11,7 @@ using Velmora.Engine.Platform;
 using Velmora.Engine.Scenes;
 using Velmora.Game.Tests.Harness;
 using Velmora.Game.Tests.Locations;
+using Velmora.Game.Tests.Support;
 
 namespace Velmora.Game.Tests.Store;
 
@@ -154,29 +155,5 @@ internal sealed class StoreFixture
         public void LockCamera(bool locked) => CameraLocked = locked;
 
         public void PlaySound(MusicType cue, AudioSource source) => Sounds.Add(cue);
-    }
-
-    /// <summary>Keeps the events the hub sends, by wire name.</summary>
-    private sealed class RecordingAnalytics(List<(string, IReadOnlyDictionary<string, object>?)> events)
-        : IAnalyticsService
-    {
-        public void SetServerUrl(string url)
-        {
-        }
-
-        public void EnableLogging(bool enabled)
-        {
-        }
-
-        public void TrackSessionEvents(bool enabled)
-        {
-        }
-
-        public void Initialize(string apiKey)
-        {
-        }
-
-        public void LogEvent(string name, IReadOnlyDictionary<string, object>? properties = null) =>
-            events.Add((name, properties));
     }
 }

@@ -43,7 +43,7 @@ public sealed class CoreLoopUnlocksTests
     }
 
     [Fact]
-    public void The_golden_chest_opens_with_the_third_location_the_shop_after_the_first_chest_and_the_premium_offer_with_the_bank()
+    public void The_chest_and_the_bank_open_with_the_third_location_the_shop_after_the_first_chest_and_offline_income_with_the_uncovered_bank()
     {
         using var game = GameHarness.Boot();
         game.Step(0.1);
@@ -59,8 +59,10 @@ public sealed class CoreLoopUnlocksTests
 
         countries.PurchaseLocation(LocationType.SIDNEY);
         Assert.False(IsOpen(GameExtensionType.GOLDEN_CHEST));
+        Assert.False(IsOpen(GameExtensionType.BANK));
         countries.OpenLocation(LocationType.SIDNEY);
         Assert.True(IsOpen(GameExtensionType.GOLDEN_CHEST));
+        Assert.True(IsOpen(GameExtensionType.BANK));
 
         Assert.False(IsOpen(GameExtensionType.PREM_SHOP));
         ProjectContext.Resolve<ChestUtils>().AppendDroppedChestCount();
@@ -68,9 +70,11 @@ public sealed class CoreLoopUnlocksTests
         Assert.True(IsOpen(GameExtensionType.PREM_SHOP));
 
         Assert.False(IsOpen(GameExtensionType.PREMIUM_LOCATION));
+        Assert.False(IsOpen(GameExtensionType.PASSIVE_INCOME));
         extensions.SetPurchased(GameExtensionType.BANK);
         Messenger.Broadcast(MessengerKeys.TUTORIAL_GAME_EXTENSION_OPENED,
             new Bundle().Set(BundleKeys.GAME_EXTENSION, GameExtensionType.BANK));
         Assert.True(IsOpen(GameExtensionType.PREMIUM_LOCATION));
+        Assert.True(IsOpen(GameExtensionType.PASSIVE_INCOME));
     }
 }
