@@ -14,15 +14,18 @@ public sealed class AdvertPanel : Component, IPointerClickHandler
 {
     public const string CloseButtonName = "Close";
     public const string HintKey = "Advert_watch_to_the_end";
+    public const string InterstitialHintKey = "Advert_game_goes_on";
 
     private static readonly Rgba Backdrop = new(10, 14, 24, 235);
 
     private Action<bool>? _onClosed;
     private float _left;
+    private string _hintKey = HintKey;
 
     public float SecondsLeft => _left;
 
-    public static AdvertPanel Build(GameObject canvas, float seconds, Action<bool> onClosed)
+    /// <param name="hintKey">The line under the title: what the player gets for watching.</param>
+    public static AdvertPanel Build(GameObject canvas, float seconds, Action<bool> onClosed, string hintKey = HintKey)
     {
         var root = canvas.AddChild("Video");
         var blocker = root.AddComponent<PointerTarget>();
@@ -31,6 +34,7 @@ public sealed class AdvertPanel : Component, IPointerClickHandler
         var panel = root.AddComponent<AdvertPanel>();
         panel._left = seconds;
         panel._onClosed = onClosed;
+        panel._hintKey = hintKey;
         root.AddComponent<ShapeRenderer>().Drawing = panel.Draw;
 
         var close = root.AddChild(CloseButtonName);
@@ -83,7 +87,7 @@ public sealed class AdvertPanel : Component, IPointerClickHandler
         p.Rect(Vector2.Zero, new Vector2(4000f, 4000f), Backdrop);
         p.RoundedRect(new Vector2(0, 40f), new Vector2(560f, 360f), 28f, Palette.Primary);
         p.Text("AD", new Vector2(0, 110f), 110f, Rgba.White);
-        p.Text(Engine.Localization.Get(HintKey), new Vector2(0, 20f), 30f, Rgba.White);
+        p.Text(Engine.Localization.Get(_hintKey), new Vector2(0, 20f), 30f, Rgba.White);
         p.Text(Math.Max(0, (int)MathF.Ceiling(_left)).ToString(System.Globalization.CultureInfo.InvariantCulture),
             new Vector2(0, -60f), 72f, Rgba.White);
     }

@@ -58,7 +58,7 @@ public sealed class AdvertisingManager : Component, IAdvertisingManager
     {
         MetricsHub.Instance.SendEvent(MetricsEvent.AD_REWARD_SHOW, Placement(place));
         _rewardSeen = false;
-        if (!HasVideo() || !Show(VideoSeconds, OnVideoClosed))
+        if (!HasVideo() || !Show(VideoSeconds, AdvertPanel.HintKey, OnVideoClosed))
             return;
         _pendingCallback = callback;
         PendingPlace = place;
@@ -74,7 +74,7 @@ public sealed class AdvertisingManager : Component, IAdvertisingManager
             _interstitialReady = _initialized;
             return false;
         }
-        if (!Show(InterstitialSeconds, _ => _interstitialReady = true))
+        if (!Show(InterstitialSeconds, AdvertPanel.InterstitialHintKey, _ => _interstitialReady = true))
             return false;
         _interstitialReady = false;
         Engine.Log.Info("[Interstitial player] Interstitial played!");
@@ -101,7 +101,7 @@ public sealed class AdvertisingManager : Component, IAdvertisingManager
             Restore();
     }
 
-    private bool Show(float seconds, Action<bool> onClosed)
+    private bool Show(float seconds, string hintKey, Action<bool> onClosed)
     {
         if (Engine.Scenes.Active is not { } scene)
             return false;
@@ -116,7 +116,7 @@ public sealed class AdvertisingManager : Component, IAdvertisingManager
             Restore();
             _panel = null;
             onClosed(watched);
-        });
+        }, hintKey);
         return true;
     }
 

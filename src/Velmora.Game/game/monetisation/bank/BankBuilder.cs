@@ -26,7 +26,7 @@ public static class BankBuilder
     private const int BoardOrder = 50;
     private const int CloudOrder = 60;
 
-    private static readonly Vector2 MoneyCloudOffset = new(0.85f, 1.35f);
+    private static readonly Vector2 MoneyCloudOffset = new(0.9f, 1.45f);
 
     public static BankItemView Build(Scene scene, LocalizationTable localization)
     {
@@ -78,23 +78,23 @@ public static class BankBuilder
         cloud.SortingOrder = CloudOrder;
         cloud.Transform.LocalPosition = MoneyCloudOffset;
         var puff = cloud.AddChild("Puff");
-        puff.Transform.LocalScale = new Vector2(1.7f, 1.2f);
+        puff.Transform.LocalScale = new Vector2(2.1f, 1.4f);
         puff.AddComponent<SpriteRenderer>().Sprite = ArtSprites.Cloud(2);
         var button = cloud.AddComponent<Button>();
-        button.Size = new Vector2(1.5f, 0.95f);
+        button.Size = new Vector2(1.9f, 1.1f);
         view.GetMoneysButton.Add(button);
 
         var money = cloud.AddChild("Money");
         var coin = money.AddChild("Coin");
-        coin.Transform.LocalPosition = new Vector2(-0.38f, 0.02f);
-        coin.Transform.LocalScale = new Vector2(0.42f);
+        coin.Transform.LocalPosition = new Vector2(-0.5f, 0.02f);
+        coin.Transform.LocalScale = new Vector2(0.48f);
         coin.AddComponent<ShapeRenderer>().Drawing = IconArt.Coin;
         var price = money.AddChild("IncomePrice");
-        price.Transform.LocalPosition = new Vector2(0.16f, 0.02f);
+        price.Transform.LocalPosition = new Vector2(0.14f, 0.02f);
         var text = price.AddComponent<TextRenderer>();
-        text.Height = 0.3f;
+        text.Height = 0.36f;
         text.Color = Palette.TextDark;
-        FreeAdsTicket.Build(money, new Vector2(0.62f, 0.34f), 0.34f, ServiceProvider.AdvertisingManager, view.FreeAds);
+        FreeAdsTicket.Build(money, new Vector2(0.74f, 0.3f), 0.42f, ServiceProvider.AdvertisingManager, view.FreeAds);
 
         view.MiniCloud = cloud;
         view.MiniCloudParent = money;
