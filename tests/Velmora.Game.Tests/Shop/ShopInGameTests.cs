@@ -94,6 +94,23 @@ public sealed class ShopInGameTests : IDisposable
         Assert.Null(_game.ActiveScene!.FindComponent<ChestDialog>());
     }
 
+    [Fact]
+    public void The_extra_merge_line_and_VIP_take_effect_as_they_are_granted()
+    {
+        var ledger = ProjectContext.Resolve<PurchaseLedger>();
+        var catalogue = ProjectContext.Resolve<PremiumPurchaseDictionary>();
+        var store = CodeBase.Infrastructure.LinkHandler.DownStore;
+        Assert.Equal(CodeBase.Infrastructure.Store.StoreSlots.BaseCapacity, store.prizeItemsPositions.Count);
+        Assert.False(ProjectContext.Resolve<IPremiumPerks>().IsVip());
+
+        ledger.Buy(catalogue.Get(PremiumPurchaseType.NEW_MERGE_LINE));
+        ledger.Buy(catalogue.Get(PremiumPurchaseType.VIP));
+        _game.Step(0.5);
+
+        Assert.Equal(CodeBase.Infrastructure.Store.StoreSlots.ExtraLineCapacity, store.prizeItemsPositions.Count);
+        Assert.True(ProjectContext.Resolve<IPremiumPerks>().IsVip());
+    }
+
     private void OpenShopOnChests()
     {
         ShopOpening.Open(PremiumPurchasePageType.CHESTS, "test");

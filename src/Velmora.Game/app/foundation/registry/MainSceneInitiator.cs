@@ -22,8 +22,10 @@ public sealed class MainSceneInitiator : Component
     public override void OnDestroy()
     {
         _unlocks?.Dispose();
-        if (_purchases != null)
-            _purchases.ChestGranted -= OpenChest;
+        if (_purchases == null)
+            return;
+        _purchases.ChestGranted -= OpenChest;
+        _purchases.ExtraLineGranted -= OpenExtraLine;
     }
 
     public void InitComponents()
@@ -35,9 +37,12 @@ public sealed class MainSceneInitiator : Component
             chests.GetDroppedChestCount);
         _purchases = ProjectContext.Resolve<Monetisation.PremIumPurchaseUtils>();
         _purchases.ChestGranted += OpenChest;
+        _purchases.ExtraLineGranted += OpenExtraLine;
         // A purchase a crash interrupted is granted now that its dialogs can show.
         ProjectContext.Resolve<Monetisation.PurchaseLedger>().CompletePending();
     }
+
+    private static void OpenExtraLine() => LinkHandler.DownStore.PurchaseAdditionalBar();
 
     private static void OpenChest(Activities.ChestType grade) =>
         LinkHandler.ApplicationDialogContainer.ShowDialog(ApplicationLibrary.Dialogs.DialogType.CHEST_DIALOG,

@@ -21,6 +21,9 @@ public sealed class PremIumPurchaseUtils(
     /// <summary>Raised by the chest grants: the chest dialog opens the chest of that grade.</summary>
     public event Action<ChestType>? ChestGranted;
 
+    /// <summary>Raised by the extra merge line's grant: the store opens its extra line.</summary>
+    public event Action? ExtraLineGranted;
+
     public bool IsPurchased(PremiumPurchaseType type) => data.GetLong(BoughtKey + type) == 1;
 
     public bool IsVip() => IsPurchased(PremiumPurchaseType.VIP);
@@ -51,7 +54,7 @@ public sealed class PremIumPurchaseUtils(
                 Messenger.Broadcast(MessengerKeys.UPDATE_DOWN_STORE);
                 break;
             case PremiumPurchaseType.NEW_MERGE_LINE:
-                Messenger.Broadcast(MessengerKeys.UPDATE_DOWN_STORE);
+                ExtraLineGranted?.Invoke();
                 break;
             case PremiumPurchaseType.BRONZE_CHEST:
                 ChestGranted?.Invoke(ChestType.BRONZE);
