@@ -3,7 +3,6 @@ using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.ApplicationLibrary.Fly;
 using CodeBase.Infrastructure.Art;
-using CodeBase.Infrastructure.Boot;
 using CodeBase.Infrastructure.Leaders;
 using Corvane.Tidewell.Library.View;
 using Velmora.Engine.Input;
@@ -107,10 +106,7 @@ public sealed class ChestDialog : Dialog
     private void Build(ChestServices services)
     {
         _services = services;
-        var closeArea = GameObject.AddChild("CloseArea");
-        _closeArea = closeArea.AddComponent<Button>();
-        _closeArea.Size = new Vector2(720f, 2000f);
-        closeArea.AddComponent<BoxRenderer>().Configure(_closeArea.Size, 0f, new Rgba(18, 16, 40, 205));
+        _closeArea = DialogBackdrop.Build(GameObject, new Rgba(18, 16, 40, 230));
         var glow = GameObject.AddChild("Glow");
         glow.Transform.LocalPosition = ChestView.ChestAt;
         glow.AddComponent<ShapeRenderer>().Drawing = p =>

@@ -3,7 +3,6 @@ using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.Infrastructure.Activities;
 using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Audio;
-using CodeBase.Infrastructure.Boot;
 using Corvane.Tidewell.Library.View;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
@@ -33,6 +32,7 @@ public sealed class PremPurchaseDialog : Dialog
         [new(-158f, 160f), new(158f, 160f), new(-158f, -105f), new(158f, -105f), new(-158f, -370f), new(158f, -370f)];
 
     private GameObject? _content;
+    private GameObject? _tabMarker;
     private LocalizedText? _sectionTitle;
     private ShopServices? _shop;
 
@@ -53,6 +53,7 @@ public sealed class PremPurchaseDialog : Dialog
         _content.Destroy();
         _content = GameObject.Find("Panel")!.AddChild(ContentName);
         _content.Transform.LocalPosition = new Vector2(0, -40f);
+        _tabMarker!.Transform.LocalPosition = TabPosition(Array.IndexOf(PageOrder, page));
         _sectionTitle!.Key = SectionKey(page);
         _sectionTitle.Refresh();
         var cell = 0;
@@ -73,6 +74,8 @@ public sealed class PremPurchaseDialog : Dialog
                 card.Root.AddComponent<PremPurchaseItem>().Bind(setup, shop, card);
         }
     }
+
+    private static Vector2 TabPosition(int index) => new(-265f + index * 106f, 335f);
 
     private static string SectionKey(PremiumPurchasePageType page) => page switch
     {
@@ -97,11 +100,7 @@ public sealed class PremPurchaseDialog : Dialog
     private void Build(ShopServices shop)
     {
         _shop = shop;
-        var closeArea = GameObject.AddChild("CloseArea");
-        var closeAreaButton = closeArea.AddComponent<Button>();
-        closeAreaButton.Size = new Vector2(720f, 2000f);
-        closeArea.AddComponent<BoxRenderer>().Configure(closeAreaButton.Size, 0f, Rgba.Black.WithAlpha(0.55f));
-        closeAreaButton.Clicked += Hide;
+        DialogBackdrop.Build(GameObject, Rgba.Black.WithAlpha(0.55f)).Clicked += Hide;
 
         var panel = GameObject.AddChild("Panel");
         panel.AddComponent<PointerTarget>().Size = PanelSize;
@@ -111,10 +110,16 @@ public sealed class PremPurchaseDialog : Dialog
             ButtonArt.Cross);
         close.Clicked += Hide;
 
+        _tabMarker = panel.AddChild("TabMarker");
+        _tabMarker.AddComponent<ShapeRenderer>().Drawing = p =>
+        {
+            p.Circle(new Vector2(0, -3f), 56f, Ink.Shadow);
+            p.Circle(Vector2.Zero, 56f, Palette.Gold);
+        };
         for (var i = 0; i < PageOrder.Length; i++)
         {
             var page = PageOrder[i];
-            var tab = IconButton(panel, TabPrefix + page, new Vector2(-265f + i * 106f, 335f), 92f,
+            var tab = IconButton(panel, TabPrefix + page, TabPosition(i), 92f,
                 Palette.Secondary, TabIcon(page));
             tab.Clicked += () =>
             {

@@ -41,7 +41,7 @@ public sealed class ShopCard
         root.Transform.LocalPosition = at;
         root.AddComponent<ShapeRenderer>().Drawing = p => PanelArt.Frame(p, Size, Palette.Slot);
         Picture(root, "Icon", new Vector2(0, 58f), 118f, icon);
-        Label(root, "Title", titleKey, new Vector2(0, -22f), 26f, Palette.TextDark);
+        Label(root, "Title", titleKey, new Vector2(0, -22f), 25f, Palette.TextDark);
 
         var go = root.AddChild("BuyButton");
         go.Transform.LocalPosition = new Vector2(0, -80f);
