@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Boot;
@@ -30,16 +31,41 @@ public sealed class SaveNotice : Component
 
     private float _recoveryShown;
     private Rgba _shownColor;
+    private IDataService? _data;
+    private GameObject? _banner;
+    private BoxRenderer? _background;
+    private LocalizedText? _title;
+    private LocalizedText? _detail;
 
-    public IDataService? Data { get; set; }
+    public IDataService Data
+    {
+        get => Wiring.Require(_data, this, nameof(Data));
+        set => _data = value;
+    }
 
-    public GameObject Banner { get; set; } = null!;
+    public GameObject Banner
+    {
+        get => Wiring.Require(_banner, this, nameof(Banner));
+        set => _banner = value;
+    }
 
-    public BoxRenderer Background { get; set; } = null!;
+    public BoxRenderer Background
+    {
+        get => Wiring.Require(_background, this, nameof(Background));
+        set => _background = value;
+    }
 
-    public LocalizedText Title { get; set; } = null!;
+    public LocalizedText Title
+    {
+        get => Wiring.Require(_title, this, nameof(Title));
+        set => _title = value;
+    }
 
-    public LocalizedText Detail { get; set; } = null!;
+    public LocalizedText Detail
+    {
+        get => Wiring.Require(_detail, this, nameof(Detail));
+        set => _detail = value;
+    }
 
     /// <summary>Builds the banner, hidden, under the top bar of <paramref name="canvas"/>.</summary>
     public static SaveNotice Build(GameObject canvas, IDataService data)
@@ -63,8 +89,6 @@ public sealed class SaveNotice : Component
 
     public override void Update(float dt)
     {
-        if (Data == null)
-            return;
         if (!Data.CanSave)
         {
             Show(Palette.Danger, CannotSaveTitle, table => table.Get(CannotSaveDetail));
