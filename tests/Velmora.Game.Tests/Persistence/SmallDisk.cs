@@ -63,7 +63,13 @@ public sealed class SmallDisk : IDisposable
         }
         finally
         {
-            Directory.Delete(probe);
+            try
+            {
+                Directory.Delete(probe);
+            }
+            catch (IOException)
+            {
+            }
         }
     }
 }
