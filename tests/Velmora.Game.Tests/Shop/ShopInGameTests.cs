@@ -58,8 +58,11 @@ public sealed class ShopInGameTests : IDisposable
         _game.RunUntil(() => dialog.Finished, 3, "the take button");
         _game.Step(0.5);
         _game.Tap(_game.Find(ChestDialog.TakeButtonName));
-        _game.Step(0.5);
+        _game.Step(3);
         Assert.True(dialog.GameObject.IsDestroyed);
+        // The flights only show what was credited when the cards were sent.
+        Assert.Equal(dialog.View.GetDroppedPrizesAmount()[0],
+            ServiceProvider.ICounterManager.GetCounterValue(ChestPrizes.GetCounterType(first)), 6);
     }
 
     [Theory]

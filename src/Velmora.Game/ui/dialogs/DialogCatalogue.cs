@@ -22,6 +22,7 @@ public static class DialogCatalogue
         Add(setup, content, DialogType.PASSIVE_INCOME, PassiveIncomeDialogView.Template());
         Add(setup, content, DialogType.PREM_SHOP, PremPurchaseDialog.Template());
         Add(setup, content, DialogType.CHEST_DIALOG, ChestDialog.Template());
+        Add(setup, content, DialogType.COLLECT_ITEM_DIALOG, CollectItemDialog.Template());
         return setup;
     }
 
