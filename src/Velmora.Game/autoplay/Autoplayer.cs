@@ -24,12 +24,19 @@ public sealed partial class Autoplayer
 
     public const float UpgradeEverySeconds = 20f;
     public const float StoreTurnEverySeconds = 45f;
+    public const float StoreSettleSeconds = 1f;
     public const float DialogPatienceSeconds = 1f;
     public const float MergeRetrySeconds = 30f;
     public const float ExploreEverySeconds = 4f;
 
     /// <summary>How far one look around drags the map, as a share of the screen.</summary>
     public const float ExploreDragShare = 0.35f;
+
+    /// <summary>Pans towards one board before zooming out a notch, for a board the view cannot bring clear.</summary>
+    public const int PansBeforeZoom = 4;
+
+    // A drag that keeps both ends on the free map: this share of its size, centred on its middle.
+    private const float FreeReach = 0.8f;
 
     // Up and down to both ends, then left and right: with the view held inside the map, this sweeps all of it.
     private static readonly Vector2[] Sweep =
@@ -51,6 +58,7 @@ public sealed partial class Autoplayer
     private int _itemsBeforeMerge = -1;
     private float _lastExplore = -ExploreEverySeconds;
     private int _sweepStep;
+    private int _pansForBoard;
 
     public Autoplayer(EngineHost host) => _host = host;
 
@@ -202,7 +210,8 @@ public sealed partial class Autoplayer
         var middle = _sight.FreeMiddle;
         _host.Context.Input.Wheel(-1f, middle);
         Tally.Add(AutoplayAction.Zoom);
-        var drag = Sweep[_sweepStep++ % Sweep.Length] * screen * ExploreDragShare;
+        var reach = _sight.FreeSize * FreeReach;
+        var drag = Vector2.Clamp(Sweep[_sweepStep++ % Sweep.Length] * screen * ExploreDragShare, -reach, reach);
         Tally.Add(AutoplayAction.Pan);
         return Gesture.Drag(middle - drag / 2f, middle + drag / 2f, holdSeconds: 0.05f, slideSeconds: 0.3f);
     }
@@ -217,15 +226,35 @@ public sealed partial class Autoplayer
         return null;
     }
 
-    // A map target under the interface is dragged into the free middle first, as a player pans the map to reach it.
-    private Gesture TapOnMap(Vector2 at, AutoplayAction action)
+    // A map target under the interface is dragged into the free middle first, as a player pans the map to reach
+    // it; under an unfolded store, the store is folded first. The drag stays on the free map, so a long way takes a
+    // few, and when panning does not free it (the view is at the map's edge) a notch out brings it inwards.
+    private Gesture? TapOnMap(Vector2 at, AutoplayAction action)
     {
         if (!_sight.Covered(at))
+        {
+            _pansForBoard = 0;
             return Tapped(at, action);
-        Tally.Add(AutoplayAction.Pan);
+        }
+        if (_sight.Handle is { } handle && _sight.StoreOpen && at.Y > handle.Y)
+        {
+            // The store takes a moment to fold: a second tap meanwhile would unfold it again.
+            if (_time - _lastStoreTurn < StoreSettleSeconds)
+                return null;
+            _lastStoreTurn = _time;
+            return Tapped(handle, AutoplayAction.StoreTurn);
+        }
         var middle = _sight.FreeMiddle;
-        var from = middle - (middle - at) * 0.5f;
-        return Gesture.Drag(from, from + (middle - at), holdSeconds: 0.05f, slideSeconds: 0.3f);
+        if (++_pansForBoard > PansBeforeZoom)
+        {
+            _pansForBoard = 0;
+            _host.Context.Input.Wheel(-1f, middle);
+            Tally.Add(AutoplayAction.Zoom);
+        }
+        Tally.Add(AutoplayAction.Pan);
+        var reach = _sight.FreeSize * FreeReach;
+        var drag = Vector2.Clamp(middle - at, -reach, reach);
+        return Gesture.Drag(middle - drag / 2f, middle + drag / 2f, holdSeconds: 0.05f, slideSeconds: 0.3f);
     }
 
     private bool IsOpenWord(SeenBoard board) =>

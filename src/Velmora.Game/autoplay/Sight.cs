@@ -89,7 +89,18 @@ public sealed partial class Sight
             && at.Y > box.Min.Y - CoverMargin && at.Y < box.Max.Y + CoverMargin);
 
     /// <summary>The middle of the map's free part, between the top bar and the store: where a board is best tapped.</summary>
-    public Vector2 FreeMiddle => new(_screen.X / 2f, (TopBarBottom + (Handle?.Y - HandleClearance ?? _screen.Y)) / 2f);
+    public Vector2 FreeMiddle => new(_screen.X / 2f, (TopBarBottom + FreeBottom) / 2f);
+
+    /// <summary>The size of the map's free part.</summary>
+    public Vector2 FreeSize => new(_screen.X, Math.Max(0f, FreeBottom - TopBarBottom));
+
+    /// <summary>The store is unfolded: its handle stands well up the screen.</summary>
+    public bool StoreOpen => Handle is { } handle && handle.Y < _screen.Y * OpenStoreShare;
+
+    private float FreeBottom => Handle?.Y - HandleClearance ?? _screen.Y;
+
+    // A folded store shows only its first row at the bottom of the screen.
+    private const float OpenStoreShare = 0.7f;
 
     private const float HandleClearance = 40f;
 

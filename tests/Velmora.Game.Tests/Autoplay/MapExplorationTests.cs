@@ -1,8 +1,10 @@
 using System.Numerics;
+using Bucket;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Autoplay;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
+using CodeBase.Infrastructure.Store;
 using Velmora.Game.Tests.Harness;
 
 namespace Velmora.Game.Tests.Autoplay;
@@ -37,6 +39,34 @@ public sealed class MapExplorationTests
         var left = LocationData.Purchasable.Where(l => !ServiceProvider.ICountryManager.IsCountryPurchasedAndOpen(l));
         Assert.True(Bought() == LocationData.Purchasable.Count, $"not bought: {string.Join(", ", left)}; the player did "
             + string.Join(", ", player.Tally.Counts().Select(kv => $"{kv.Key} {kv.Value}")));
+    }
+
+    [Fact]
+    public void A_board_under_the_unfolded_store_is_brought_clear_and_bought()
+    {
+        using var game = GameHarness.Boot(seed: 3);
+        var player = new Autoplayer(game.Host);
+        game.Play(20, player);
+        ServiceProvider.ICounterManager.AppendCounterValue(CounterType.MONEY, 1e40, animate: false);
+        // Until the second location opens, and the store with it.
+        var countries = ServiceProvider.ICountryManager;
+        for (var second = 0; second < 600 && !countries.IsCountryPurchasedAndOpen(LocationType.MAIN); second++)
+        {
+            game.Play(1, player);
+            game.Clock.Advance(TimeSpan.FromMinutes(1));
+        }
+        // The next board low on the screen, where the unfolded store covers it (and holds the map still).
+        var camera = LinkHandler.CameraTransitionController;
+        camera.DoLocalMove(MapLayout.GetBoard(LocationType.SIDNEY) + new Vector2(0, camera.Camera.HalfExtents.Y * 0.6f), 0.1f);
+        game.Step(0.5);
+        game.ActiveScene!.FindComponent<DownStore>()!.ExpendStore();
+        game.Step(0.6);
+        Assert.Equal(CountryState.NOT_PURCHASED, countries.GetCountryPurchaseState(LocationType.SIDNEY));
+
+        game.Play(60, player);
+
+        Assert.True(countries.GetCountryPurchaseState(LocationType.SIDNEY) != CountryState.NOT_PURCHASED,
+            string.Join(", ", player.Tally.Counts().Select(kv => $"{kv.Key} {kv.Value}")));
     }
 
     private static int Bought() => LocationData.Purchasable.Count(ServiceProvider.ICountryManager.IsCountryPurchasedAndOpen);
