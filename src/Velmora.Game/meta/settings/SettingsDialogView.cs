@@ -51,17 +51,7 @@ public sealed class SettingsDialogView
 
     public static SettingsDialogView Build(GameObject root)
     {
-        var closeArea = root.AddChild("CloseArea");
-        var closeButton = closeArea.AddComponent<Button>();
-        closeButton.Size = new Vector2(ScreenWide, ScreenWide * 4f);
-        closeArea.AddComponent<BoxRenderer>().Configure(closeButton.Size, 0f, Rgba.Black.WithAlpha(0.55f));
-
-        var panel = root.AddChild("Panel");
-        panel.AddComponent<PointerTarget>().Size = PanelSize;
-        panel.AddComponent<ShapeRenderer>().Drawing = p => PanelArt.Dialog(p, PanelSize, Header);
-        Label(panel, "Title", SettingsTexts.Title, PanelArt.TitleAnchor(PanelSize), 56f, Rgba.White);
-        var close = IconButton(panel, "CloseButton", PanelSize / 2f - new Vector2(34f), 84f, Palette.Danger,
-            ButtonArt.Cross);
+        var (closeButton, panel, close) = Frame(root, PanelSize, Header, SettingsTexts.Title);
 
         RowLabel(panel, "MusicLabel", SettingsTexts.Music, 300f);
         var music = Toggle(panel, "MusicToggle", new Vector2(ControlX, 300f));

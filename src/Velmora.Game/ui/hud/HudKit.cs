@@ -1,5 +1,6 @@
 using System.Numerics;
 using CodeBase.Infrastructure.Art;
+using CodeBase.Infrastructure.Boot;
 using Corvane.Tidewell.Library.View;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
@@ -10,6 +11,9 @@ namespace CodeBase.Infrastructure.Hud;
 /// <summary>The interface's building blocks in the house style: labels, text buttons and round icon buttons.</summary>
 public static class HudKit
 {
+    // The canvas is this wide; a dialog's close area reaches past every edge of it.
+    private const float ScreenWide = 720f;
+
     /// <summary>A text in the current language, kept up to date when the language changes.</summary>
     public static LocalizedText Label(GameObject parent, string name, string key, Vector2 at, float height, Rgba color,
         TextAlign align = TextAlign.Center)
@@ -63,6 +67,25 @@ public static class HudKit
         return button;
     }
 
+    /// <summary>
+    /// A dialog's frame: the dimmed area around it (a tap there closes the dialog as the close button would), the
+    /// panel of <paramref name="size"/> with its coloured title band and title, and the close button in its corner.
+    /// </summary>
+    public static DialogFrame Frame(GameObject dialog, Vector2 size, Rgba header, string titleKey, float titleHeight = 56f)
+    {
+        var closeArea = dialog.AddChild("CloseArea");
+        var area = closeArea.AddComponent<Button>();
+        area.Size = new Vector2(ScreenWide, ScreenWide * 4f);
+        closeArea.AddComponent<BoxRenderer>().Configure(area.Size, 0f, Rgba.Black.WithAlpha(0.55f));
+
+        var panel = dialog.AddChild("Panel");
+        panel.AddComponent<PointerTarget>().Size = size;
+        panel.AddComponent<ShapeRenderer>().Drawing = p => PanelArt.Dialog(p, size, header);
+        Label(panel, "Title", titleKey, PanelArt.TitleAnchor(size), titleHeight, Rgba.White);
+        var close = IconButton(panel, "CloseButton", size / 2f - new Vector2(34f), 84f, Palette.Danger, ButtonArt.Cross);
+        return new DialogFrame(area, panel, close);
+    }
+
     /// <summary>A drawing in the unit box, sized by the object's scale.</summary>
     public static ShapeRenderer Picture(GameObject parent, string name, Vector2 at, float size,
         Action<Painter>? drawing)
@@ -75,3 +98,6 @@ public static class HudKit
         return renderer;
     }
 }
+
+/// <summary>What <see cref="HudKit.Frame"/> builds: the close area, the panel to fill, the close button.</summary>
+public sealed record DialogFrame(Button CloseArea, GameObject Panel, Button CloseButton);

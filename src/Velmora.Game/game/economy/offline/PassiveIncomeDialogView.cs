@@ -21,7 +21,6 @@ public sealed class PassiveIncomeDialogView
     public static readonly Vector2 ChoiceSize = new(180f, 120f);
     public static readonly Vector2 AmountAt = new(0, 55f);
 
-    private const float ScreenWide = 720f;
     private const float ChoicesY = -205f;
 
     public required Button CloseButton { get; init; }
@@ -38,17 +37,7 @@ public sealed class PassiveIncomeDialogView
 
     public static PassiveIncomeDialogView Build(GameObject root)
     {
-        var closeArea = root.AddChild("CloseArea");
-        var area = closeArea.AddComponent<Button>();
-        area.Size = new Vector2(ScreenWide, ScreenWide * 4f);
-        closeArea.AddComponent<BoxRenderer>().Configure(area.Size, 0f, Rgba.Black.WithAlpha(0.55f));
-
-        var panel = root.AddChild("Panel");
-        panel.AddComponent<PointerTarget>().Size = PanelSize;
-        panel.AddComponent<ShapeRenderer>().Drawing = p => PanelArt.Dialog(p, PanelSize, Palette.Secondary);
-        Label(panel, "Title", TitleKey, PanelArt.TitleAnchor(PanelSize), 54f, Rgba.White);
-        var close = IconButton(panel, "CloseButton", PanelSize / 2f - new Vector2(34f), 84f, Palette.Danger,
-            ButtonArt.Cross);
+        var (area, panel, close) = Frame(root, PanelSize, Palette.Secondary, TitleKey, 54f);
         Label(panel, "Text", TextKey, new Vector2(0, 180f), 32f, Palette.TextDark);
 
         Picture(panel, "Glow", AmountAt, 280f, Sunburst);

@@ -18,7 +18,7 @@ public static class BankBuilder
     public const string BankObjectName = "Bank";
     public const string BoardName = "OpenBankButton";
     public const string MoneyCloudName = "MiniCloud";
-    public const string OpenTextKey = "Bank_open";
+    public const string OpenTextKey = "Common_open";
     public const float BuildingScale = 2.2f;
 
     private const int BankOrder = 10;
