@@ -4,6 +4,7 @@ using CodeBase.ApplicationLibrary.Fly;
 using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Monetisation;
+using Velmora.Engine;
 using Velmora.Engine.Rendering;
 
 namespace CodeBase.Infrastructure.Economy;
@@ -105,9 +106,17 @@ public sealed class PassiveIncomeDialog : Dialog
         _presence?.SetLastSession();
         var money = _amount * multiplier;
         var counters = _counters ?? ServiceProvider.ICounterManager;
+        var log = Engine.Log;
         ServiceProvider.AnimationSource.AnimateObject(AnimationType.Circle, AnimateObjectType.MONEY,
             PassiveIncomeDialogView.AmountAt, TopBarCounters.MoneyTarget(GameObject.Scene), 0f, Coins, 0f, CoinScale,
-            () => counters.AppendCounterValue(CounterType.MONEY, money, true), InDialogCanvas: false,
-            withTargetScale: true);
+            () => Credit(counters, log, money, multiplier), InDialogCanvas: false, withTargetScale: true);
+    }
+
+    // Runs after the dialog is gone, when the coins land.
+    private static void Credit(ICounterManager counters, ILog log, double money, int multiplier)
+    {
+        var balance = counters.AppendCounterValue(CounterType.MONEY, money, true);
+        log.Info(FormattableString.Invariant(
+            $"Offline income: x{multiplier} credited {money:0.##}, money now {balance:0.##}"));
     }
 }
