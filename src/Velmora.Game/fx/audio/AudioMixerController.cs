@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Dialogs;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Scenes;
@@ -17,10 +18,13 @@ public sealed class AudioMixerController : Component
     public const float Silent = -80f;
     public const string LowpassParameter = "lowpass";
 
-    private AudioMixerGroup _masterGroup = null!;
-    private AudioMixerGroup _masterMusicGroup = null!;
-    private AudioMixerGroup _masterSFXGroup = null!;
-    private AudioMixerGroup _masterSFXCOPYGroup = null!;
+    private AudioMixerGroup MasterGroup { get => Wiring.Require(field, this, nameof(MasterGroup)); set; }
+
+    private AudioMixerGroup MasterMusicGroup { get => Wiring.Require(field, this, nameof(MasterMusicGroup)); set; }
+
+    private AudioMixerGroup MasterSFXGroup { get => Wiring.Require(field, this, nameof(MasterSFXGroup)); set; }
+
+    private AudioMixerGroup MasterSFXCOPYGroup { get => Wiring.Require(field, this, nameof(MasterSFXCOPYGroup)); set; }
 
     public AudioMixer Mixer => Engine.Audio.Mixer;
 
@@ -30,10 +34,10 @@ public sealed class AudioMixerController : Component
     public override void Awake()
     {
         var mixer = Mixer;
-        _masterGroup = mixer.AddGroup("Master", LevelParameter(MasterMixerGroup.MASTER));
-        _masterMusicGroup = mixer.AddGroup("Music", LevelParameter(MasterMixerGroup.MUSIC), _masterGroup);
-        _masterSFXGroup = mixer.AddGroup("SFX", LevelParameter(MasterMixerGroup.SFX), _masterGroup);
-        _masterSFXCOPYGroup = mixer.AddGroup("SFX_COPY", LevelParameter(MasterMixerGroup.SFX_COPY), _masterGroup);
+        MasterGroup = mixer.AddGroup("Master", LevelParameter(MasterMixerGroup.MASTER));
+        MasterMusicGroup = mixer.AddGroup("Music", LevelParameter(MasterMixerGroup.MUSIC), MasterGroup);
+        MasterSFXGroup = mixer.AddGroup("SFX", LevelParameter(MasterMixerGroup.SFX), MasterGroup);
+        MasterSFXCOPYGroup = mixer.AddGroup("SFX_COPY", LevelParameter(MasterMixerGroup.SFX_COPY), MasterGroup);
         mixer.SetFloat(LowpassParameter, 22000f);
     }
 
@@ -55,10 +59,10 @@ public sealed class AudioMixerController : Component
 
     public AudioMixerGroup GetMixerGroup(MasterMixerGroup group) => group switch
     {
-        MasterMixerGroup.SFX => _masterSFXGroup,
-        MasterMixerGroup.MUSIC => _masterMusicGroup,
-        MasterMixerGroup.SFX_COPY => _masterSFXCOPYGroup,
-        _ => _masterGroup,
+        MasterMixerGroup.SFX => MasterSFXGroup,
+        MasterMixerGroup.MUSIC => MasterMusicGroup,
+        MasterMixerGroup.SFX_COPY => MasterSFXCOPYGroup,
+        _ => MasterGroup,
     };
 
     public void ActivateAudioOnDialogsCountChange(DialogsContainer container) =>

@@ -27,11 +27,15 @@ public sealed class MusicHelper : Component
 
     public MusicAssetReferenceContainer MusicAssetReferenceContainer { get; set; } = new([]);
 
-    public GameObject AudioSourceParent { get; set; } = null!;
+    public GameObject AudioSourceParent { get => Wiring.Require(field, this, nameof(AudioSourceParent)); set; }
 
     public AudioSource? MainMusicSource { get; set; }
 
-    public AudioMixerController AudioMixerController { get; set; } = null!;
+    public AudioMixerController AudioMixerController
+    {
+        get => Wiring.Require(field, this, nameof(AudioMixerController));
+        set;
+    }
 
     public Dictionary<string, AudioClip> InjectedAudioClips { get; } = new(StringComparer.Ordinal);
 

@@ -24,11 +24,11 @@ public sealed partial class CountryPrizeItemUI : Component, IPointerClickHandler
     private Action? _onItemDisable;
     private SellingType _sellingType;
 
-    internal DownStore Store { get; set; } = null!;
+    internal DownStore Store { get => Wiring.Require(field, this, nameof(Store)); set; }
 
-    internal CountryPrizeItemView View { get; set; } = null!;
+    internal CountryPrizeItemView View { get => Wiring.Require(field, this, nameof(View)); set; }
 
-    public StoreItemState State { get; private set; } = null!;
+    public StoreItemState State { get => Wiring.Require(field, this, nameof(State)); private set; }
 
     public Rgba EnabledColor { get; set; } = Rgba.Hex("#4a2a12");
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CodeBase.ApplicationLibrary;
 using Velmora.Engine.Scenes;
 
 namespace CodeBase.Infrastructure.Store;
@@ -14,9 +15,13 @@ public sealed class CountryPrizeItemViewMovable : Component
 
     private readonly List<CountryPrizeItemUI> _collised = [];
 
-    internal DownStore Store { get; set; } = null!;
+    internal DownStore Store { get => Wiring.Require(field, this, nameof(Store)); set; }
 
-    public CountryPrizeItemUI ParentCountryPrizeItemUI { get; internal set; } = null!;
+    public CountryPrizeItemUI ParentCountryPrizeItemUI
+    {
+        get => Wiring.Require(field, this, nameof(ParentCountryPrizeItemUI));
+        internal set;
+    }
 
     public IReadOnlyList<CountryPrizeItemUI> CollisedCountryPrizeItemsUI => _collised;
 

@@ -18,43 +18,39 @@ namespace CodeBase.Infrastructure.Store;
 /// </summary>
 public sealed partial class DownStore : Component
 {
-    private StoreSlots _slots = null!;
-    private ProductionPauseSwitch _pause = null!;
-    private IStoreNeeds? _needs;
+    private StoreSlots Slots { get => Wiring.Require(field, this, nameof(Slots)); set; }
 
-    internal DownStoreParts Parts { get; set; } = null!;
+    private ProductionPauseSwitch PauseSwitch { get => Wiring.Require(field, this, nameof(PauseSwitch)); set; }
+
+    internal DownStoreParts Parts { get => Wiring.Require(field, this, nameof(Parts)); set; }
 
     /// <summary>What the store asks of the rest of the game; set by the builder.</summary>
-    internal IStoreNeeds Needs
-    {
-        get => Wiring.Require(_needs, this, nameof(Needs));
-        set => _needs = value;
-    }
+    internal IStoreNeeds Needs { get => Wiring.Require(field, this, nameof(Needs)); set; }
 
-    internal IDelayedCallbackManager Callbacks { get; private set; } = null!;
+    internal IDelayedCallbackManager Callbacks { get => Wiring.Require(field, this, nameof(Callbacks)); private set; }
 
     /// <summary>The merge price multiplier of a new level; wired by the builder from the balance.</summary>
     internal Func<int, float> MergeMultiplier { get; set; } = _ => 1f;
 
-    public IReadOnlyList<DownStorePosition> prizeItemsPositions => _slots.Positions;
+    public IReadOnlyList<DownStorePosition> prizeItemsPositions => Slots.Positions;
 
-    public int StartCount => _slots.StartCount;
+    public int StartCount => Slots.StartCount;
 
-    public bool PauseState => _pause.PauseState;
+    public bool PauseState => PauseSwitch.PauseState;
 
-    public bool DelayPauseState => _pause.DelayPauseState;
+    public bool DelayPauseState => PauseSwitch.DelayPauseState;
 
     public override void Awake()
     {
         LinkHandler.DownStore = this;
         Callbacks = ServiceProvider.IDelayedCallbackManager;
-        _slots = new StoreSlots(Callbacks, PushOut);
-        _slots.Changed += LayOut;
-        _pause = new ProductionPauseSwitch(Callbacks);
+        Slots = new StoreSlots(Callbacks, PushOut);
+        Slots.Changed += LayOut;
+        PauseSwitch = new ProductionPauseSwitch(Callbacks);
         // The slots exist from the first moment: a porter or the tutorial may ask for one before Start.
         var extraLine = Needs.HasExtraLine();
         Parts.BlockAdditionalBar.GameObject.SetActive(!extraLine);
-        _slots.Build(extraLine ? StoreSlots.ExtraLineCapacity : StoreSlots.BaseCapacity);
+        Slots.Build(extraLine ? StoreSlots.ExtraLineCapacity : StoreSlots.BaseCapacity);
     }
 
     public override void Start()
@@ -80,10 +76,10 @@ public sealed partial class DownStore : Component
     public override void OnDestroy() => Messenger.RemoveListener(MessengerKeys.UPDATE_DOWN_STORE, UpdateVipExtensionView);
 
     /// <summary>A slot for the next souvenir; a full store pushes out its oldest item to make one.</summary>
-    public DownStorePosition GetAvailablePosition() => _slots.GetAvailablePosition();
+    public DownStorePosition GetAvailablePosition() => Slots.GetAvailablePosition();
 
     /// <summary>Holds the slot for a souvenir in flight; it is given back if nothing lands within 3 s.</summary>
-    public void ReserveItem(DownStorePosition slot, LocationPrizeType type) => _slots.ReserveItem(slot, type);
+    public void ReserveItem(DownStorePosition slot, LocationPrizeType type) => Slots.ReserveItem(slot, type);
 
     /// <summary>
     /// The souvenir reserved for <paramref name="slot"/> lands there. If the slot was given back meanwhile (a
@@ -94,13 +90,13 @@ public sealed partial class DownStore : Component
         var type = slot.LocationPrizeType;
         if (slot.Freed || slot.Created)
         {
-            slot = _slots.GetAvailablePosition();
-            _slots.ReserveItem(slot, type);
+            slot = Slots.GetAvailablePosition();
+            Slots.ReserveItem(slot, type);
         }
         var item = CountryPrizeItemView.Create(Parts.Items, this);
         item.Setup(() => { }, () => StoreSlots.Free(slot), sellingType);
-        _slots.Hold(slot, item);
-        item.Transform.LocalPosition = DownStoreLayout.SlotPosition(_slots.IndexOf(slot));
+        Slots.Hold(slot, item);
+        item.Transform.LocalPosition = DownStoreLayout.SlotPosition(Slots.IndexOf(slot));
         item.Enable(type, Income(type));
         Play(MusicType.SET_SOUVENIR_IN_STORE);
         return item;
@@ -109,8 +105,8 @@ public sealed partial class DownStore : Component
     /// <summary>Puts a souvenir in the store at once (the tutorial's scripted items).</summary>
     public CountryPrizeItemUI CreateItemImmediately(LocationPrizeType type, SellingType sellingType)
     {
-        var slot = _slots.GetAvailablePosition();
-        _slots.ReserveItem(slot, type);
+        var slot = Slots.GetAvailablePosition();
+        Slots.ReserveItem(slot, type);
         return InstantiateItem(slot, sellingType);
     }
 
@@ -134,13 +130,13 @@ public sealed partial class DownStore : Component
 
     public void Pause()
     {
-        if (_pause.Pause())
+        if (PauseSwitch.Pause())
             Play(MusicType.SWITCH_ON);
     }
 
     public void Continue()
     {
-        if (_pause.Continue())
+        if (PauseSwitch.Continue())
             Play(MusicType.SWITCH_ON);
     }
 
@@ -148,14 +144,14 @@ public sealed partial class DownStore : Component
     public void PurchaseAdditionalBar()
     {
         Parts.BlockAdditionalBar.GameObject.SetActive(false);
-        foreach (var slot in _slots.DetachAll())
+        foreach (var slot in Slots.DetachAll())
         {
             if (slot.HandlerItem is { } item)
                 item.SellItem(withSound: true);
             else
                 StoreSlots.Free(slot);
         }
-        _slots.Build(StoreSlots.ExtraLineCapacity);
+        Slots.Build(StoreSlots.ExtraLineCapacity);
     }
 
     public void UpdateVipExtensionView()
@@ -166,11 +162,11 @@ public sealed partial class DownStore : Component
     }
 
     public CountryPrizeItemUI? GetFirstItem() =>
-        _slots.Positions.Count > 0 ? _slots.Positions[0].HandlerItem : null;
+        Slots.Positions.Count > 0 ? Slots.Positions[0].HandlerItem : null;
 
     /// <summary>The items of the holding slots, in slot order.</summary>
     public IEnumerable<CountryPrizeItemUI> GetEnabledItems() =>
-        _slots.HoldingSlots().Select(s => s.HandlerItem!);
+        Slots.HoldingSlots().Select(s => s.HandlerItem!);
 
     public SwipeButton GetSwipeButton() => Parts.ShowHideStore;
 
@@ -207,14 +203,14 @@ public sealed partial class DownStore : Component
     }
 
     private IEnumerable<CountryPrizeItemUI> SellableItems() =>
-        _slots.SellableSlots().Select(s => s.HandlerItem!);
+        Slots.SellableSlots().Select(s => s.HandlerItem!);
 
     private void PushOut(DownStorePosition slot) => slot.HandlerItem?.SetEndLifeStatus();
 
     // Items glide to their slots when the ones before them leave, so the player sees the store close up.
     private void LayOut()
     {
-        var positions = _slots.Positions;
+        var positions = Slots.Positions;
         for (var i = 0; i < positions.Count; i++)
         {
             if (positions[i].HandlerItem is not { GameObject.IsDestroyed: false } item)

@@ -13,7 +13,7 @@ public sealed class MergeHelperComponent : Component
 
     private float _timer = MergeHint.Interval;
 
-    internal DownStore Store { get; set; } = null!;
+    internal DownStore Store { get => Wiring.Require(field, this, nameof(Store)); set; }
 
     public float Timer => _timer;
 

@@ -14,8 +14,6 @@ public sealed class SwipeButton : Component, IPointerDownHandler, IPointerUpHand
 
     private System.Numerics.Vector2 _pressPosition;
     private bool _pressed;
-    private IStoreNeeds? _needs;
-
     /// <summary>The last action was an expansion.</summary>
     public bool Swiped { get; internal set; }
 
@@ -24,11 +22,7 @@ public sealed class SwipeButton : Component, IPointerDownHandler, IPointerUpHand
     public event Action? OnSwipedDown;
 
     /// <summary>The store's needs: whether merging is open, and the map camera; set by the store's builder.</summary>
-    internal IStoreNeeds Needs
-    {
-        get => ApplicationLibrary.Wiring.Require(_needs, this, nameof(Needs));
-        set => _needs = value;
-    }
+    internal IStoreNeeds Needs { get => ApplicationLibrary.Wiring.Require(field, this, nameof(Needs)); set; }
 
     private bool IsOpen => Needs.CanMerge();
 

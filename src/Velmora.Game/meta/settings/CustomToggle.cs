@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
@@ -17,12 +18,12 @@ public sealed class CustomToggle : Component
 
     private Action? _press;
 
-    public TextRenderer TextOn { get; set; } = null!;
+    public TextRenderer TextOn { get => Wiring.Require(field, this, nameof(TextOn)); set; }
 
-    public TextRenderer TextOff { get; set; } = null!;
+    public TextRenderer TextOff { get => Wiring.Require(field, this, nameof(TextOff)); set; }
 
     /// <summary>The knob, also the press area.</summary>
-    public Button ToggleButton { get; set; } = null!;
+    public Button ToggleButton { get => Wiring.Require(field, this, nameof(ToggleButton)); set; }
 
     /// <summary>The value the next press delivers.</summary>
     public bool State { get; private set; }

@@ -26,9 +26,9 @@ public sealed partial class SettingsDialog : Dialog
     private GameObject? _shutter;
     private ContactMailSender? _mail;
 
-    public SettingsSetup Setup { get; set; } = null!;
+    public SettingsSetup Setup { get => Wiring.Require(field, this, nameof(Setup)); set; }
 
-    public SettingsDialogView View { get; set; } = null!;
+    public SettingsDialogView View { get => Wiring.Require(field, this, nameof(View)); set; }
 
     /// <summary>The player's machine for the support mail; tests put a fixed one here.</summary>
     public DeviceReport Device { get; set; } = DeviceReport.Current();

@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using Velmora.Engine.Scenes;
 
 namespace Corvane.Tidewell.Library.View;
@@ -20,7 +21,7 @@ public abstract class TimerText : Component
 
     public string TimeFormatMinutes { get; set; } = "";
 
-    public TextAdapter Text { get; private set; } = null!;
+    public TextAdapter Text { get => Wiring.Require(field, this, nameof(Text)); private set; }
 
     public List<Action> OnCountdownFinish { get; } = [];
 

@@ -6,15 +6,15 @@ namespace CodeBase.ApplicationLibrary.Dialogs;
 /// <summary>The interface layers dialogs and tutorial pointers live in, and the controller of open dialogs.</summary>
 public class DialogsContainer : Component
 {
-    public GameObject MainRectTransform { get; set; } = null!;
+    public GameObject MainRectTransform { get => Wiring.Require(field, this, nameof(MainRectTransform)); set; }
 
-    public GameObject DialogRectTransform { get; set; } = null!;
+    public GameObject DialogRectTransform { get => Wiring.Require(field, this, nameof(DialogRectTransform)); set; }
 
-    public GameObject PointersRectTransform { get; set; } = null!;
+    public GameObject PointersRectTransform { get => Wiring.Require(field, this, nameof(PointersRectTransform)); set; }
 
-    public GameObject BlackoutRectTransform { get; set; } = null!;
+    public GameObject BlackoutRectTransform { get => Wiring.Require(field, this, nameof(BlackoutRectTransform)); set; }
 
-    protected DialogController Controller { get; private set; } = null!;
+    protected DialogController Controller { get => Wiring.Require(field, this, nameof(Controller)); private set; }
 
     public int OpenCount => Controller.Count;
 

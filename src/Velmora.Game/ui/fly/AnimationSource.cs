@@ -35,7 +35,7 @@ public sealed class AnimationSource : Component
     public long maxAmount { get; set; } = DefaultMaxAmount;
 
     /// <summary>Where idle icons wait; inactive, so nothing under it draws.</summary>
-    public GameObject PoolTransform { get; private set; } = null!;
+    public GameObject PoolTransform { get => Wiring.Require(field, this, nameof(PoolTransform)); private set; }
 
     /// <summary>Plays an arrival sound; the sound service unless a test listens instead.</summary>
     public Action<MusicType> PlayCue { get; set; } = cue => MusicHelper.Instance?.PlayMusic(cue);

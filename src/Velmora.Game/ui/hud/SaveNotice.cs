@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
+using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Boot;
 using Corvane.Tidewell.Library.View;

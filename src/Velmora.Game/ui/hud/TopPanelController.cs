@@ -20,7 +20,7 @@ public sealed class TopPanelController : PanelController
         set => _upgradeController = value;
     }
 
-    public UpgradeLocationButton UpgradeButton { get; set; } = null!;
+    public UpgradeLocationButton UpgradeButton { get => Wiring.Require(field, this, nameof(UpgradeButton)); set; }
 
     public override void Awake()
     {

@@ -11,7 +11,7 @@ public sealed class ItemsSlider : Component
     private Vector2[] _visiblePositions = [];
     private float _progress;
 
-    public Button Button { get; set; } = null!;
+    public Button Button { get => Wiring.Require(field, this, nameof(Button)); set; }
 
     public IReadOnlyList<GameObject> Items { get; set; } = [];
 

@@ -9,6 +9,8 @@ namespace CodeBase.ApplicationLibrary;
 /// </summary>
 public sealed class RecycleListView : Component
 {
+    private PositionSource PositionSource { get => Wiring.Require(field, this, nameof(PositionSource)); set; }
+
     public enum Alignment
     {
         Left = 0,
@@ -39,7 +41,6 @@ public sealed class RecycleListView : Component
 
     private readonly Dictionary<int, SceneObjectPool> _freeItemsByType = [];
     private readonly Dictionary<int, ViewData> _usedItemsByPosition = [];
-    private PositionSource _positionSource = null!;
 
     public Alignment LayoutAlignment { get; set; } = Alignment.Middle;
 
@@ -55,7 +56,7 @@ public sealed class RecycleListView : Component
 
     public IReadOnlyList<ItemTemplate> ItemSamples { get; set; } = [];
 
-    public ScrollRect ScrollRect { get; set; } = null!;
+    public ScrollRect ScrollRect { get => Wiring.Require(field, this, nameof(ScrollRect)); set; }
 
     public IListAdapter? Adapter { get; private set; }
 
@@ -67,7 +68,7 @@ public sealed class RecycleListView : Component
     public override void Awake()
     {
         ScrollRect.OnValueChanged += _ => UpdateVisibleItems();
-        _positionSource = LayoutType switch
+        PositionSource = LayoutType switch
         {
             PositionSourceType.LINEAR => new LinearPositionSource(this),
             PositionSourceType.GRID => new GridPositionSource(this),
@@ -97,7 +98,7 @@ public sealed class RecycleListView : Component
         return ItemSamples[type].Size;
     }
 
-    public Vector2 GetItemPosition(int position) => _positionSource.GetItemPosition(position, ScrollRect.ContentSize);
+    public Vector2 GetItemPosition(int position) => PositionSource.GetItemPosition(position, ScrollRect.ContentSize);
 
     public void OnItemsChanged()
     {
@@ -206,7 +207,7 @@ public sealed class RecycleListView : Component
         SetupItemPosition(to);
     }
 
-    private void SetupParentSize() => ScrollRect.ContentSize = _positionSource.GetParentSize(ScrollRect.ContentSize);
+    private void SetupParentSize() => ScrollRect.ContentSize = PositionSource.GetParentSize(ScrollRect.ContentSize);
 
     public readonly record struct ViewData(int Type, GameObject View);
 }

@@ -15,7 +15,7 @@ public sealed class ScrollRect : PointerTarget, IBeginDragHandler, IDragHandler,
 
     private Vector2 _anchoredPosition;
 
-    public GameObject Content { get; set; } = null!;
+    public GameObject Content { get => Wiring.Require(field, this, nameof(Content)); set; }
 
     public bool Vertical { get; set; } = true;
 

@@ -5,6 +5,8 @@ namespace CodeBase.ApplicationLibrary;
 /// <summary>A list of one item type that keeps exactly as many views as there are items.</summary>
 public sealed class SimpleListView : Component
 {
+    private SceneObjectPool Pool { get => Wiring.Require(field, this, nameof(Pool)); set; }
+
     public interface IListAdapter
     {
         int GetItemsCount();
@@ -13,14 +15,14 @@ public sealed class SimpleListView : Component
     }
 
     private readonly List<GameObject> _views = [];
-    private SceneObjectPool _pool = null!;
+
     private IListAdapter? _adapter;
 
-    public Func<GameObject> ItemSample { get; set; } = null!;
+    public Func<GameObject> ItemSample { get => Wiring.Require(field, this, nameof(ItemSample)); set; }
 
     public IReadOnlyList<GameObject> Views => _views;
 
-    public override void Awake() => _pool = new SceneObjectPool(ItemSample, Transform);
+    public override void Awake() => Pool = new SceneObjectPool(ItemSample, Transform);
 
     public override void Start()
     {
@@ -38,7 +40,7 @@ public sealed class SimpleListView : Component
 
     public void OnItemAdded()
     {
-        var view = _pool.Obtain();
+        var view = Pool.Obtain();
         _views.Add(view);
         view.SetActive(true);
         _adapter!.SetupView(_adapter.GetItemsCount() - 1, view);
@@ -50,7 +52,7 @@ public sealed class SimpleListView : Component
     {
         var view = _views[position];
         view.SetActive(false);
-        _pool.Free(view);
+        Pool.Free(view);
         _views.RemoveAt(position);
     }
 
@@ -60,7 +62,7 @@ public sealed class SimpleListView : Component
         for (var i = 0; i < count; i++)
         {
             if (i == _views.Count)
-                _views.Add(_pool.Obtain());
+                _views.Add(Pool.Obtain());
             _views[i].SetActive(true);
             _adapter.SetupView(i, _views[i]);
         }

@@ -12,7 +12,8 @@ public sealed class Keyboard : Component
     public const float SlideSpeed = 40f;
 
     private Vector2 _visiblePosition;
-    private GameMovingObject _mover = null!;
+
+    private GameMovingObject Mover { get => Wiring.Require(field, this, nameof(Mover)); set; }
 
     public interface ICallback
     {
@@ -38,7 +39,7 @@ public sealed class Keyboard : Component
     public override void Awake()
     {
         _visiblePosition = Transform.Position;
-        _mover = GameObject.GetComponent<GameMovingObject>() ?? AddComponent<GameMovingObject>();
+        Mover = GameObject.GetComponent<GameMovingObject>() ?? AddComponent<GameMovingObject>();
         Visible = true;
     }
 
@@ -81,7 +82,7 @@ public sealed class Keyboard : Component
 
     private void SlideTo(Vector2 target, float duration)
     {
-        _mover.Duration = duration;
-        _mover.Move(Transform.Position, target, null);
+        Mover.Duration = duration;
+        Mover.Move(Transform.Position, target, null);
     }
 }

@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
@@ -14,9 +15,9 @@ public sealed class ResizeProgressBar : Component
     public const float maxAngleShleif = 0.8f;
     private const float Seconds = 0.1f;
 
-    public Transform Arrow { get; set; } = null!;
+    public Transform Arrow { get => Wiring.Require(field, this, nameof(Arrow)); set; }
 
-    public RadialFillRenderer Shleif { get; set; } = null!;
+    public RadialFillRenderer Shleif { get => Wiring.Require(field, this, nameof(Shleif)); set; }
 
     public void SetProgress(float progress)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CodeBase.ApplicationLibrary;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Tweening;
 
@@ -16,9 +17,9 @@ public sealed partial class PopupComponent : Component, IPopupMessage
     public const float FadeSeconds = 0.4f;
     public const float HoldSeconds = 0.2f;
 
-    public BoxRenderer InfoBackground { get; set; } = null!;
+    public BoxRenderer InfoBackground { get => Wiring.Require(field, this, nameof(InfoBackground)); set; }
 
-    public TextRenderer InfoText { get; set; } = null!;
+    public TextRenderer InfoText { get => Wiring.Require(field, this, nameof(InfoText)); set; }
 
     public override void Awake()
     {

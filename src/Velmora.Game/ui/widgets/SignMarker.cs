@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Tweening;
 
@@ -8,7 +9,7 @@ public sealed class SignMarker : Component
 {
     private bool _state;
 
-    public Renderer SignImage { get; set; } = null!;
+    public Renderer SignImage { get => Wiring.Require(field, this, nameof(SignImage)); set; }
 
     public bool State => _state;
 

@@ -28,7 +28,7 @@ public sealed class PassiveIncomeDialog : Dialog
     private FreeAdsUtils? _freeAds;
     private PassiveIncomeUtils? _presence;
 
-    public PassiveIncomeDialogView View { get; set; } = null!;
+    public PassiveIncomeDialogView View { get => Wiring.Require(field, this, nameof(View)); set; }
 
     /// <summary>The amount on offer; −1 until the dialog reads its payload.</summary>
     public double Amount => _amount;

@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Scenes;
 
@@ -8,7 +9,7 @@ public sealed class CountryItem : Component
 {
     public LocationType Location { get; set; }
 
-    public CountryComponents CountryComponents { get; set; } = null!;
+    public CountryComponents CountryComponents { get => Wiring.Require(field, this, nameof(CountryComponents)); set; }
 
     public LocationData LocationData => Location.GetData();
 }

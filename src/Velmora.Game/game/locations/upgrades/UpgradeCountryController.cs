@@ -20,10 +20,13 @@ public sealed class UpgradeCountryController : Component, IUpgradeCountryControl
     public const string QuickPlacement = "quick-upgrade";
     public const string WindowPlacement = "window-upgrade";
 
-    private ICounterManager _counters = null!;
-    private ICountryManager _countries = null!;
-    private IGameExtensionManager _extensions = null!;
-    private BalanceConfig _balance = null!;
+    private ICounterManager Counters { get => Wiring.Require(field, this, nameof(Counters)); set; }
+
+    private ICountryManager Countries { get => Wiring.Require(field, this, nameof(Countries)); set; }
+
+    private IGameExtensionManager Extensions { get => Wiring.Require(field, this, nameof(Extensions)); set; }
+
+    private BalanceConfig Balance { get => Wiring.Require(field, this, nameof(Balance)); set; }
 
     public event Action<LocationType>? OnItemUpgraded;
 
@@ -39,10 +42,10 @@ public sealed class UpgradeCountryController : Component, IUpgradeCountryControl
 
     public override void Awake()
     {
-        _counters = ServiceProvider.ICounterManager;
-        _countries = ServiceProvider.ICountryManager;
-        _extensions = ServiceProvider.IGameExtensionManager;
-        _balance = ServiceProvider.BalanceConfig;
+        Counters = ServiceProvider.ICounterManager;
+        Countries = ServiceProvider.ICountryManager;
+        Extensions = ServiceProvider.IGameExtensionManager;
+        Balance = ServiceProvider.BalanceConfig;
         LinkHandler.UpgradeCountryController = this;
     }
 
@@ -72,9 +75,9 @@ public sealed class UpgradeCountryController : Component, IUpgradeCountryControl
     public Action<Painter>? GetCountryUpgradeSprite() =>
         HashedLocationType == LocationType.NONE ? null : ArtCatalogue.Location(HashedLocationType);
 
-    public double GetCountryUpgradePrice() => _balance.GetLocationPurchasePrice(HashedLocationType, 0);
+    public double GetCountryUpgradePrice() => Balance.GetLocationPurchasePrice(HashedLocationType, 0);
 
-    public double GetCountryUpgradeLevel() => _countries.GetCountryUpgradesCount(HashedLocationType) + 1;
+    public double GetCountryUpgradeLevel() => Countries.GetCountryUpgradesCount(HashedLocationType) + 1;
 
     public bool CanMerge() => IsOpenedMerge;
 
@@ -105,13 +108,13 @@ public sealed class UpgradeCountryController : Component, IUpgradeCountryControl
     {
         if (!IsOpen(GameExtensionType.QUICK_UPGRADE))
             return LocationType.NONE;
-        var money = _counters.GetCounterValue(CounterType.MONEY);
+        var money = Counters.GetCounterValue(CounterType.MONEY);
         // OrderBy is stable: equal prices keep the enumeration order.
         return AvailableLocationItems
-            .Where(l => _countries.GetCountryPurchaseState(l) != CountryState.NOT_PURCHASED)
-            .Select(l => (Location: l, Price: _balance.GetLocationPurchasePrice(l, 0)))
+            .Where(l => Countries.GetCountryPurchaseState(l) != CountryState.NOT_PURCHASED)
+            .Select(l => (Location: l, Price: Balance.GetLocationPurchasePrice(l, 0)))
             .OrderBy(o => o.Price)
-            .Where(o => _countries.GetCountryState(o.Location) == CountryState.PURCHASED && o.Price <= money)
+            .Where(o => Countries.GetCountryState(o.Location) == CountryState.PURCHASED && o.Price <= money)
             .Select(o => o.Location)
             .DefaultIfEmpty(LocationType.NONE)
             .First();
@@ -119,10 +122,10 @@ public sealed class UpgradeCountryController : Component, IUpgradeCountryControl
 
     private void Upgrade(LocationType location, string placement)
     {
-        var price = _balance.GetLocationPurchasePrice(location, 0);
-        var level = _countries.GetCountryUpgradesCount(location) + 1;
-        _countries.AppendCountryUpgrade(location);
-        _counters.AppendCounterValue(CounterType.MONEY, -price, true);
+        var price = Balance.GetLocationPurchasePrice(location, 0);
+        var level = Countries.GetCountryUpgradesCount(location) + 1;
+        Countries.AppendCountryUpgrade(location);
+        Counters.AppendCounterValue(CounterType.MONEY, -price, true);
         OnItemUpgraded?.Invoke(location);
         PopupMessage?.InstantiateMessage(UpgradedMessage(Engine.Localization.Get, location, level));
         Messenger.Broadcast(MessengerKeys.TASK_UPGRADED_LOCATION,
@@ -141,7 +144,7 @@ public sealed class UpgradeCountryController : Component, IUpgradeCountryControl
         + " <color=" + UpgradeTexts.LevelColor + ">" + TextUtils.FormatDouble(level) + text(UpgradeTexts.Level)
         + "</color>";
 
-    private bool IsOpen(GameExtensionType type) => _extensions.GetGameExtensionState(type) == GameExtensionState.OPEN;
+    private bool IsOpen(GameExtensionType type) => Extensions.GetGameExtensionState(type) == GameExtensionState.OPEN;
 
     private void OnExtensionChanged(Bundle bundle)
     {

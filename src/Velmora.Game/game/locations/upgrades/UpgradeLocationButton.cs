@@ -21,16 +21,16 @@ public sealed class UpgradeLocationButton : Component, IPointerDownHandler, IPoi
     public const float OverviewSeconds = 2f;
     private const float PressedScale = 0.92f;
 
-    public ShapeRenderer UpgradeCountryImage { get; set; } = null!;
+    public ShapeRenderer UpgradeCountryImage { get => Wiring.Require(field, this, nameof(UpgradeCountryImage)); set; }
 
-    public TextRenderer PriceText { get; set; } = null!;
+    public TextRenderer PriceText { get => Wiring.Require(field, this, nameof(PriceText)); set; }
 
-    public LocalizedText UpgradeLevel { get; set; } = null!;
+    public LocalizedText UpgradeLevel { get => Wiring.Require(field, this, nameof(UpgradeLevel)); set; }
 
     public ParticleBurst? ClickParticle { get; set; }
 
     /// <summary>Takes presses only once the quick upgrade is open.</summary>
-    public PointerTarget Collider { get; set; } = null!;
+    public PointerTarget Collider { get => Wiring.Require(field, this, nameof(Collider)); set; }
 
     public Action? UpgradeAction { get; set; }
 

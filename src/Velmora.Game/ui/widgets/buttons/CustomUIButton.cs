@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Tweening;
@@ -10,7 +11,8 @@ public sealed class CustomUIButton : Component, IPointerDownHandler, IPointerUpH
     private const float PressedScale = 0.92f;
     private const float PressedOpacity = 0.9f;
     private float _defaultScale;
-    private CanvasGroup _group = null!;
+
+    private CanvasGroup Group { get => Wiring.Require(field, this, nameof(Group)); set; }
 
     public bool CanInteract { get; private set; } = true;
 
@@ -18,7 +20,7 @@ public sealed class CustomUIButton : Component, IPointerDownHandler, IPointerUpH
 
     public override void Awake()
     {
-        _group = GameObject.GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+        Group = GameObject.GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
         _defaultScale = Transform.LocalScale.X;
     }
 
@@ -36,7 +38,7 @@ public sealed class CustomUIButton : Component, IPointerDownHandler, IPointerUpH
 
     private void Fade(float alpha)
     {
-        _group.DoKill();
-        _group.DoFade(alpha, PressFeedback.Seconds);
+        Group.DoKill();
+        Group.DoFade(alpha, PressFeedback.Seconds);
     }
 }

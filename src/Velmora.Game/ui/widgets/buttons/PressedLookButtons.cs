@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
@@ -9,7 +10,7 @@ public sealed class SpriteSwap2DButton : Component, IPointerDownHandler, IPointe
 {
     private Action<Painter>? _normal;
 
-    public ShapeRenderer Sprite { get; set; } = null!;
+    public ShapeRenderer Sprite { get => Wiring.Require(field, this, nameof(Sprite)); set; }
 
     public Action<Painter>? PressedSprite { get; set; }
 
@@ -29,7 +30,7 @@ public sealed class Tint2DButton : Component, IPointerDownHandler, IPointerUpHan
 {
     private Rgba _normal;
 
-    public Renderer Sprite { get; set; } = null!;
+    public Renderer Sprite { get => Wiring.Require(field, this, nameof(Sprite)); set; }
 
     public Rgba PressedColor { get; set; } = new(200, 200, 200);
 

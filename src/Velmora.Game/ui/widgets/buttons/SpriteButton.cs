@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Tweening;
@@ -12,7 +13,7 @@ public sealed class SpriteButton : Component, IPointerDownHandler, IPointerUpHan
     private Action? _onClick;
     private Action? _onPointerDown;
 
-    public Renderer Sprite { get; set; } = null!;
+    public Renderer Sprite { get => Wiring.Require(field, this, nameof(Sprite)); set; }
 
     public bool CanInteract { get; private set; } = true;
 

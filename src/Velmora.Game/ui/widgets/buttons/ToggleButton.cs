@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
@@ -46,7 +47,7 @@ public abstract class ToggleButton : Component
 /// <summary>Shows its cross while not checked.</summary>
 public sealed class CrossToggleButton : ToggleButton
 {
-    public GameObject Cross { get; set; } = null!;
+    public GameObject Cross { get => Wiring.Require(field, this, nameof(Cross)); set; }
 
     protected override void UpdateState() => Cross.SetActive(!IsChecked);
 }
@@ -56,7 +57,7 @@ public sealed class SpriteSwapToggleButton : ToggleButton
 {
     public const float CheckedOpacity = 0.4f;
 
-    public ShapeRenderer Image { get; set; } = null!;
+    public ShapeRenderer Image { get => Wiring.Require(field, this, nameof(Image)); set; }
 
     public Action<Painter>? CheckedSprite { get; set; }
 
