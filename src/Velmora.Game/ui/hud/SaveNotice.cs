@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
-using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Boot;
 using Corvane.Tidewell.Library.View;
