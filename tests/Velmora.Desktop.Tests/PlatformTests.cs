@@ -56,6 +56,33 @@ public class PlatformTests
     public void Only_commands_that_reach_the_picture_are_drawn(DrawCommand command, bool drawn) =>
         Assert.Equal(drawn, DrawListRenderer.IsOnScreen(command, new Vector2(540, 960)));
 
+    [Fact]
+    public void Plan_leaves_out_what_a_later_opaque_command_hides_and_draws_the_opaque_bottom_unblended()
+    {
+        var screen = new Vector2(540, 960);
+        var opaque = new Rgba(10, 20, 30);
+        var seeThrough = opaque with { A = 128 };
+        var map = new CachedSprite(_ => { }, new Vector2(10, 10)) { IsOpaque = true };
+        DrawCommand[] commands =
+        [
+            new() { Kind = DrawKind.Rect, A = new(-10, -10), Size = new(600, 1000), Color = opaque },
+            new() { Kind = DrawKind.Sprite, A = new(270, 480), Size = new(540, 960), Sprite = map, Color = Rgba.White },
+            new() { Kind = DrawKind.Circle, A = new(100, 850), Radius = 20, Color = opaque },
+            new() { Kind = DrawKind.Circle, A = new(100, 100), Radius = 20, Color = seeThrough },
+            new() { Kind = DrawKind.Circle, A = new(300, 850), Radius = 20, Color = opaque },
+            new() { Kind = DrawKind.Rect, A = new(0, 800), Size = new(400, 160), Color = seeThrough },
+            new() { Kind = DrawKind.RoundedRect, A = new(250, 800), Size = new(290, 160), Radius = 30, Color = opaque },
+        ];
+        var plan = new FramePlan();
+
+        plan.Build(commands, screen);
+
+        // The sea under the map, and the circle wholly inside the rounded panel's solid middle.
+        Assert.Equal([false, true, true, true, false, true, true], Enumerable.Range(0, commands.Length).Select(plan.IsDrawn));
+        Assert.Equal(3, plan.OpaqueCount);
+        Assert.Equal(2, plan.Covered);
+    }
+
     [Theory]
     [InlineData(0.5f, 6)]
     [InlineData(4f, 7)]

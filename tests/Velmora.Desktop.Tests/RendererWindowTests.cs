@@ -92,6 +92,21 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
     }
 
     [Fact]
+    public void See_through_shapes_blend_over_what_lies_under_them()
+    {
+        var list = new DrawList();
+        list.Add(new DrawCommand { Kind = DrawKind.Rect, A = new(0, 0), Size = new(200, 200), Color = Blue });
+        list.Add(new DrawCommand { Kind = DrawKind.Rect, A = new(50, 50), Size = new(100, 100), Color = Red with { A = 128 } });
+        list.Add(new DrawCommand { Kind = DrawKind.Circle, A = new(300, 100), Radius = 40, Color = Green with { A = 64 } });
+
+        var image = Render(list);
+
+        AssertNear(Red.Lerp(Blue, 127 / 255f), PixelAt(image, 100, 100));
+        AssertNear(Green.Lerp(Rgba.Black, 191 / 255f), PixelAt(image, 300, 100));
+        Raylib.UnloadImage(image);
+    }
+
+    [Fact]
     public void Triangles_show_whatever_their_winding_and_rings_turn_counter_clockwise()
     {
         var list = new DrawList();
@@ -125,7 +140,7 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         var image = Render(TextList(text, anchor, 40, align));
 
         var box = InkBox(image, Rgba.White);
-        var width = _window.Thread.Invoke(() => _window.Fonts.Measure(new Utf8Cache().Get(text), 40).X);
+        var width = _window.Thread.Invoke(() => _window.Fonts.Layout(text, 40).Size.X);
 
         Assert.InRange(box.Left, anchor.X + shift * width - 3, anchor.X + shift * width + 6);
         Assert.InRange((box.Top + box.Bottom) / 2f, anchor.Y - 8, anchor.Y + 8);
@@ -175,6 +190,10 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         }
         return image;
     });
+
+    private static void AssertNear(Rgba expected, Rgba actual) =>
+        Assert.True(Math.Abs(expected.R - actual.R) <= 2 && Math.Abs(expected.G - actual.G) <= 2
+            && Math.Abs(expected.B - actual.B) <= 2, $"expected {expected}, got {actual}");
 
     /// <summary>The window pixel under a point of the game's picture.</summary>
     private Rgba PixelAt(Image image, int gameX, int gameY)

@@ -4,16 +4,26 @@ using Velmora.Engine.Rendering;
 
 namespace Velmora.Desktop.Rendering;
 
-/// <summary>Executes the engine's draw list with raylib, inside the letterboxed game area.</summary>
+/// <summary>
+/// Executes the engine's draw list with raylib, inside the letterboxed game area. Everything is drawn in one blend
+/// mode, premultiplied alpha, so that shapes, texts and cached sprites share raylib's batch without a flush between
+/// them; the plan leaves out what cannot be seen and draws the opaque bottom of the list without blending.
+/// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
     private readonly FontSet _fonts;
-    private readonly Utf8Cache _texts = new();
     private readonly SpriteCache _sprites = new();
+    private readonly FramePlan _plan = new();
     private Letterbox _area;
-    private bool _premultiplied;
+    private bool _blending;
 
     public DrawListRenderer(FontSet fonts) => _fonts = fonts;
+
+    /// <summary>What the last frame left out: commands off the picture and commands wholly under opaque ones.</summary>
+    public (int OffScreen, int Covered) Culled => (_plan.OffScreen, _plan.Covered);
+
+    /// <summary>Bytes held in cached sprite textures.</summary>
+    public long SpriteBytes => _sprites.Bytes;
 
     /// <summary>
     /// Paints the sprites on screen that are missing or out of date. Call it before the frame's drawing begins:
@@ -23,7 +33,7 @@ public sealed class DrawListRenderer : IDisposable
     {
         var screen = new Vector2(area.Width, area.Height);
         foreach (ref readonly var command in list.Commands)
-            if (command.Kind == DrawKind.Sprite && IsOnScreen(command, screen)
+            if (command.Kind == DrawKind.Sprite && DrawBounds.Meets(command, Vector2.Zero, screen)
                 && !_sprites.TryGet(command.Sprite!, command.Size, out _))
                 _sprites.Paint(command.Sprite!, command.Size, PaintInto);
     }
@@ -31,67 +41,29 @@ public sealed class DrawListRenderer : IDisposable
     public void Draw(DrawList list, Letterbox area)
     {
         _area = area;
+        var commands = list.Commands;
+        _plan.Build(commands, new Vector2(area.Width, area.Height));
         Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        SetBlending(_plan.OpaqueCount == 0);
         var origin = area.Origin;
-        var screen = new Vector2(area.Width, area.Height);
-        foreach (ref readonly var command in list.Commands)
+        for (var i = 0; i < commands.Length; i++)
         {
-            // The map spreads far beyond the view; what lies off screen costs nothing.
-            if (!IsOnScreen(command, screen))
-                continue;
-            // Sprites hold premultiplied colour; a run of them shares one blend switch.
-            SetPremultiplied(command.Kind == DrawKind.Sprite);
-            Draw(command, origin);
+            if (i == _plan.OpaqueCount)
+                SetBlending(true);
+            if (_plan.IsDrawn(i))
+                Draw(commands[i], origin);
         }
-        SetPremultiplied(false);
+        SetBlending(true);
+        Raylib.EndBlendMode();
         Raylib.EndScissorMode();
-    }
-
-    private void SetPremultiplied(bool on)
-    {
-        if (on == _premultiplied)
-            return;
-        _premultiplied = on;
-        if (on)
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        else
-            Raylib.EndBlendMode();
+        _sprites.EndFrame();
     }
 
     public void Dispose() => _sprites.Dispose();
 
     /// <summary>Whether the command's bounds meet the game's picture (texts are few and always drawn).</summary>
-    public static bool IsOnScreen(in DrawCommand c, Vector2 screen)
-    {
-        Vector2 min, max;
-        switch (c.Kind)
-        {
-            case DrawKind.Rect or DrawKind.RoundedRect:
-                (min, max) = (c.A, c.A + c.Size);
-                break;
-            case DrawKind.Circle:
-                (min, max) = (c.A - new Vector2(c.Radius), c.A + new Vector2(c.Radius));
-                break;
-            case DrawKind.Ring:
-                (min, max) = (c.A - new Vector2(c.Thickness), c.A + new Vector2(c.Thickness));
-                break;
-            case DrawKind.Triangle:
-                (min, max) = (Vector2.Min(c.A, Vector2.Min(c.B, c.C)), Vector2.Max(c.A, Vector2.Max(c.B, c.C)));
-                break;
-            case DrawKind.Line:
-                var half = new Vector2(c.Thickness / 2f);
-                (min, max) = (Vector2.Min(c.A, c.B) - half, Vector2.Max(c.A, c.B) + half);
-                break;
-            case DrawKind.Sprite:
-                // Turned any way, a sprite stays within the circle through its corners.
-                var reach = new Vector2(c.Size.Length() / 2f);
-                (min, max) = (c.A - reach, c.A + reach);
-                break;
-            default:
-                return true;
-        }
-        return max.X >= 0f && max.Y >= 0f && min.X <= screen.X && min.Y <= screen.Y;
-    }
+    public static bool IsOnScreen(in DrawCommand c, Vector2 screen) => DrawBounds.Meets(c, Vector2.Zero, screen);
 
     /// <summary>
     /// Just enough segments that the outline strays less than half a pixel from the true circle; raylib's
@@ -105,9 +77,26 @@ public sealed class DrawListRenderer : IDisposable
         return Math.Clamp((int)MathF.Ceiling(MathF.PI / step), 6, 64);
     }
 
+    /// <summary>The colour as premultiplied alpha, the one blend mode everything is drawn in.</summary>
+    public static Color Premultiplied(Rgba c) =>
+        new((byte)((c.R * c.A + 127) / 255), (byte)((c.G * c.A + 127) / 255), (byte)((c.B * c.A + 127) / 255), c.A);
+
+    // Switching blending makes raylib flush its batch, so it happens at most twice a frame.
+    private void SetBlending(bool on)
+    {
+        if (on == _blending)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        _blending = on;
+    }
+
     private void Draw(in DrawCommand c, Vector2 origin)
     {
-        var color = new Color(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
+        var color = Premultiplied(c.Color);
         var a = c.A + origin;
         switch (c.Kind)
         {
@@ -143,17 +132,18 @@ public sealed class DrawListRenderer : IDisposable
     {
         if (!_sprites.TryGet(c.Sprite!, c.Size, out var texture))
         {
-            // Painting a stale sprite happens mid-frame: the letterbox scissor must not clip the texture.
+            // Not prepared (a list drawn without Prepare): paint it here, outside the letterbox scissor, blending.
+            var blending = _blending;
+            SetBlending(true);
             Raylib.EndScissorMode();
             texture = _sprites.Paint(c.Sprite!, c.Size, PaintInto);
             Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
-            // Painting ends in the default blend; the run of sprites goes on premultiplied.
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            SetBlending(blending);
         }
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var size = Vector2.Abs(c.Size);
-        var premultiplied = new Color(tint.R * tint.A / 255, tint.G * tint.A / 255, tint.B * tint.A / 255, (int)tint.A);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, -c.StartAngle, premultiplied);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, -c.StartAngle, tint);
     }
 
     private void PaintInto(DrawList list)
@@ -189,16 +179,15 @@ public sealed class DrawListRenderer : IDisposable
     {
         if (string.IsNullOrEmpty(c.Text) || c.Thickness < 1f)
             return;
-        var utf8 = _texts.Get(c.Text);
-        var size = _fonts.Measure(utf8, c.Thickness);
+        var run = _fonts.Layout(c.Text, c.Thickness);
         var x = c.Align switch
         {
             TextAlign.Left => anchor.X,
-            TextAlign.Right => anchor.X - size.X,
-            _ => anchor.X - size.X / 2f,
+            TextAlign.Right => anchor.X - run.Size.X,
+            _ => anchor.X - run.Size.X / 2f,
         };
         // Whole pixels keep the glyphs from smearing across two rows.
-        var topLeft = new Vector2(MathF.Round(x), MathF.Round(anchor.Y - size.Y / 2f));
-        _fonts.Draw(utf8, topLeft, c.Thickness, color);
+        var topLeft = new Vector2(MathF.Round(x), MathF.Round(anchor.Y - run.Size.Y / 2f));
+        _fonts.Draw(run, topLeft, color);
     }
 }

@@ -21,6 +21,12 @@ public sealed class CachedSprite
 
     public int Version { get; private set; }
 
+    /// <summary>
+    /// The drawing covers its whole box without a see-through pixel, so a renderer may draw it without blending and
+    /// skip whatever lies wholly under it.
+    /// </summary>
+    public bool IsOpaque { get; init; }
+
     public void Invalidate() => Version++;
 
     /// <summary>Paints the drawing into <paramref name="list"/> so that its box fills a texture of the given pixels.</summary>

@@ -90,8 +90,7 @@ public static class MapArt
     /// <summary>
     /// The whole map background in one call, for a renderer to cache: waves over
     /// <paramref name="halfExtent"/>, sea routes between the islands given as pairs of points, and a sandy
-    /// island under every location. It leaves the sea's colour itself to the screen's clear, so the
-    /// largest area of the map is filled once, not twice.
+    /// island under every location. It leaves the sea's colour itself to its caller, which fills the box first.
     /// </summary>
     public static void World(Painter p, Vector2 halfExtent, ReadOnlySpan<Island> islands,
         ReadOnlySpan<(Vector2 From, Vector2 To)> roads)

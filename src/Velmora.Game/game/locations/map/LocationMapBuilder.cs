@@ -1,6 +1,7 @@
 using System.Numerics;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Art;
+using CodeBase.Infrastructure.Boot;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
@@ -69,9 +70,13 @@ public static class LocationMapBuilder
             .Select(pair => (MapLayout.GetCenter(pair.From), MapLayout.GetCenter(pair.To)))
             .ToArray();
         var halfExtent = MapLayout.HalfExtent + new Vector2(4, 4);
-        // Thousands of primitives that never change: the renderer keeps them as one texture.
-        map.AddComponent<SpriteRenderer>().Sprite =
-            new CachedSprite(p => MapArt.World(p, halfExtent, islands, roads), halfExtent * 2f);
+        // Thousands of primitives that never change: the renderer keeps them as one texture. With the sea in it
+        // the texture is opaque, drawn without blending, and the camera's own sea under it is not drawn at all.
+        map.AddComponent<SpriteRenderer>().Sprite = new CachedSprite(p =>
+        {
+            p.Rect(Vector2.Zero, halfExtent * 2f, MainLocationScene.MapBackground);
+            MapArt.World(p, halfExtent, islands, roads);
+        }, halfExtent * 2f) { IsOpaque = true };
     }
 
     private static CountryItem BuildLocation(GameObject root, LocationType location)
