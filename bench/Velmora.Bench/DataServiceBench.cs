@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using BenchmarkDotNet.Attributes;
 using CodeBase.ApplicationLibrary.Data;
 using Microsoft.Data.Sqlite;
@@ -25,6 +26,7 @@ public class DataServiceBench
     [GlobalSetup]
     public void Setup()
     {
+        RunningGame.Start();
         _folder = BenchFolder.Create();
         var log = new MemoryLog();
         _data = new DataHelper(

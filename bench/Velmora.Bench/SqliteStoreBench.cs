@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary;
 using BenchmarkDotNet.Attributes;
 using CodeBase.ApplicationLibrary.Data;
 using Velmora.Engine;
@@ -23,6 +24,7 @@ public class SqliteStoreBench
     [GlobalSetup(Target = nameof(WriteBatch))]
     public void SetupWrites()
     {
+        RunningGame.Start();
         _folder = BenchFolder.Create();
         _store = new SqliteDataContainer(
             SqlManager.Open(Path.Combine(_folder, SqlManager.FileName), _log, TimeProvider.System), RecordSchema.All, _log,
@@ -59,6 +61,7 @@ public class SqliteStoreBench
     [GlobalSetup(Target = nameof(LoadAtStart))]
     public void SetupLoad()
     {
+        RunningGame.Start();
         _folder = BenchFolder.Create();
         var data = Open();
         for (var i = 0; i < Records; i++)

@@ -3,6 +3,7 @@ using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Config;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Config;
+using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Monetisation;
 using CodeBase.Infrastructure.Store;
@@ -34,12 +35,16 @@ public class StoreBench
         _folder = BenchFolder.Create();
         _host = new EngineHost(new EngineContext(new EngineOptions(
             _clock, new SeededRandom(1), new MemoryLog(), _folder, _folder, Headless: true)));
-        var assets = new DirectoryConfigSource(FindAssets());
+        var assets = new DirectoryConfigSource(BenchAssets.Directory);
         ProjectContext.Setup(_host.Context, GameConfiguration.Load(assets));
         _ = new ServiceProvider();
         ServiceProvider.IDataService.Initialize(() => { });
         CountryPrizeUtils.Setup(ServiceProvider.IDataService);
         MergeUtils.Setup(ServiceProvider.IDataService);
+        SkillUtils.Setup(ServiceProvider.IDataService);
+        // Souvenirs are priced from their location's balance row, found by the order it was bought in.
+        ServiceProvider.IDataService.SetLong(CountryUtils.PurchaseKey + LocationType.RUSSIA, 1);
+        ServiceProvider.IDataService.SetLong(CountryUtils.PurchasedIndexKey + LocationType.RUSSIA, 1);
         _host.Context.Scenes.Register("Bench", scene =>
         {
             var canvas = scene.CreateObject("Canvas");
@@ -86,18 +91,6 @@ public class StoreBench
             for (var level = 0; level < i % 6; level++)
                 item.ForceMerge();
         }
-    }
-
-    // The repository's assets folder, above the benchmark's binaries.
-    private static string FindAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var assets = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(Path.Combine(assets, "config")))
-                return assets;
-        }
-        throw new DirectoryNotFoundException("No assets folder above " + AppContext.BaseDirectory);
     }
 
     private void Step(double seconds)
