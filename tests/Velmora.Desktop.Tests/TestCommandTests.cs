@@ -28,12 +28,14 @@ public sealed class TestCommandTests : IDisposable
         if (hasSudo)
             Stub("sudo", """echo -n "sudo $1 " >> "$LOG"; shift; exec "$@" """);
         Stub("xvfb-run", """shift 3; exec "$@" """);
+        Stub("pulseaudio", "exit 0");
         Stub("dotnet", """
             echo "dotnet $1" >> "$LOG"
+            [ "$1" = test ] || exit 0
             while [ "$1" != "--results-directory" ]; do shift; done
             echo '<Counters total="3" passed="3" failed="0" notExecuted="0" />' > "$2/run.trx"
             """);
-        foreach (var tool in new[] { "bash", "dirname", "grep", "sed", "head", "mktemp", "sleep", "cat" })
+        foreach (var tool in new[] { "bash", "dirname", "grep", "sed", "head", "mktemp", "sleep", "cat", "mkdir" })
             File.CreateSymbolicLink(Path.Combine(_bin, tool), Which(tool));
 
         var (code, log, output) = RunReadmeTestCommand();
@@ -43,7 +45,8 @@ public sealed class TestCommandTests : IDisposable
         Assert.Equal(expected, log.Where(l => l.Contains("apt-get", StringComparison.Ordinal)));
         if (exitCode == 0)
         {
-            Assert.Equal("dotnet test", log[^1]);
+            // The suite, then every benchmark once.
+            Assert.Equal(["dotnet test", "dotnet run"], log.Where(l => l.StartsWith("dotnet ", StringComparison.Ordinal)));
             Assert.EndsWith("Tests: 3 passed, 0 failed, 0 skipped", output.TrimEnd());
         }
         else

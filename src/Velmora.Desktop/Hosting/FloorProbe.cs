@@ -20,6 +20,9 @@ internal sealed class FloorProbe : IDisposable
     private RenderTexture2D _target;
     private int _frame;
 
+    /// <summary>Bytes of the window-sized copy.</summary>
+    public long Bytes => 4L * _target.Texture.Width * _target.Texture.Height;
+
     /// <summary>Counts the frame; true when it is the probe's turn.</summary>
     public bool TakeTurn() => ++_frame % Interval == 0;
 

@@ -51,5 +51,9 @@ internal sealed class FrameDriver(EngineHost host, double? seconds, Autoplayer? 
     /// <summary>The normal way out: components hear the quit (the game saves what is pending there).</summary>
     public void Quit() => Host.Quit();
 
-    public string StatsJson() => _stats.ToJson(Host.Context.Scenes.Active?.Key, GameSeconds, Player?.Tally.Report());
+    /// <summary>What the window reported of its memory as it closed, for the statistics.</summary>
+    public IReadOnlyDictionary<string, object?>? WindowMemory { get; set; }
+
+    public string StatsJson() =>
+        _stats.ToJson(Host.Context.Scenes.Active?.Key, GameSeconds, Player?.Tally.Report(), WindowMemory);
 }

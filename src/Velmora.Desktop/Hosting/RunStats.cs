@@ -31,7 +31,9 @@ public sealed class RunStats
     }
 
     /// <param name="autoplay">What the soak-test player did, when one played.</param>
-    public string ToJson(string? scene, double gameSeconds, IReadOnlyDictionary<string, object?>? autoplay = null)
+    /// <param name="window">What the window held in textures and caches, when there was one.</param>
+    public string ToJson(string? scene, double gameSeconds, IReadOnlyDictionary<string, object?>? autoplay = null,
+        IReadOnlyDictionary<string, object?>? window = null)
     {
         var fields = new Dictionary<string, object?>
         {
@@ -50,6 +52,8 @@ public sealed class RunStats
             fields["floorMsP50"] = Round(_floorMs.Percentile(0.50));
             fields["floorMsP95"] = Round(_floorMs.Percentile(0.95));
         }
+        if (window is not null)
+            fields["window"] = window;
         if (autoplay is not null)
             fields["autoplay"] = autoplay;
         return JsonSerializer.Serialize(fields);

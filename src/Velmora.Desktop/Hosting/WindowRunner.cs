@@ -100,6 +100,7 @@ internal sealed class WindowRunner : IDisposable
         if (_screenshot is not null)
             Present(host.DrawList, capture: true);
         WindowPlacement.Remember(host.Context.Preferences);
+        driver.WindowMemory = MemoryReport();
         driver.Quit();
     }
 
@@ -137,6 +138,17 @@ internal sealed class WindowRunner : IDisposable
             Capture(_screenshot!);
         Raylib.EndDrawing();
     }
+
+    /// <summary>Megabytes in textures: cached sprites now and at most, the font atlases, the floor probe's copy.</summary>
+    private Dictionary<string, object?> MemoryReport() => new()
+    {
+        ["spriteMb"] = Megabytes(_renderer.SpriteBytes),
+        ["spritePeakMb"] = Megabytes(_renderer.SpritePeakBytes),
+        ["fontMb"] = Megabytes(_fonts.AtlasBytes),
+        ["floorMb"] = Megabytes(_floor?.Bytes ?? 0),
+    };
+
+    private static double Megabytes(long bytes) => Math.Round(bytes / (1024.0 * 1024.0), 1);
 
     private double PresentThroughFloor(DrawList list)
     {

@@ -25,6 +25,9 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>Bytes held in cached sprite textures.</summary>
     public long SpriteBytes => _sprites.Bytes;
 
+    /// <summary>The most bytes the cached sprite textures held at once.</summary>
+    public long SpritePeakBytes => _sprites.PeakBytes;
+
     /// <summary>
     /// Paints the sprites on screen that are missing or out of date. Call it before the frame's drawing begins:
     /// painting switches the render target, which must not happen while the frame itself goes to a texture.

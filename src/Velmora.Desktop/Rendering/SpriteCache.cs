@@ -23,6 +23,8 @@ internal sealed class SpriteCache : IDisposable
 
     public long Bytes { get; private set; }
 
+    public long PeakBytes { get; private set; }
+
     /// <summary>The sprite's texture when it is current for a size of <paramref name="screenSize"/> on screen.</summary>
     public bool TryGet(CachedSprite sprite, Vector2 screenSize, out Texture2D texture)
     {
@@ -56,6 +58,7 @@ internal sealed class SpriteCache : IDisposable
         Raylib.EndTextureMode();
         _entries[(sprite, pixels)] = new Entry(texture, sprite.Version) { LastUsed = _frame };
         Bytes += 4L * texture.Texture.Width * texture.Texture.Height;
+        PeakBytes = Math.Max(PeakBytes, Bytes);
         return texture.Texture;
     }
 
