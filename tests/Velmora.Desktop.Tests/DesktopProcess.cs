@@ -7,7 +7,10 @@ internal sealed class DesktopProcess : IDisposable
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    private static readonly TimeSpan PollLimit = TimeSpan.FromSeconds(90);
+    // Limits that only turn a hung game into a failure: generous, because a machine shared by many runs can
+    // be several times slower than a quiet one, and a wait ends as soon as its thing happens.
+    private static readonly TimeSpan PollLimit = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan ExitLimit = TimeSpan.FromMinutes(5);
     private static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(100);
 
     private readonly Process _process;
@@ -55,10 +58,7 @@ internal sealed class DesktopProcess : IDisposable
         return game.WaitForExit();
     }
 
-    /// <summary>
-    /// Polls until the probe finds what the test waits for. The limit is only there so that a broken game
-    /// fails the test instead of hanging it: the wait ends as soon as the thing shows.
-    /// </summary>
+    /// <summary>Polls until the probe finds what the test waits for, and returns it.</summary>
     public T WaitFor<T>(string what, Func<T?> probe) where T : struct
     {
         var deadline = DateTime.UtcNow + PollLimit;
@@ -78,7 +78,7 @@ internal sealed class DesktopProcess : IDisposable
 
     public Result WaitForExit()
     {
-        if (!_process.WaitForExit(TimeSpan.FromMinutes(2)))
+        if (!_process.WaitForExit(ExitLimit))
         {
             _process.Kill(entireProcessTree: true);
             throw new TimeoutException($"Velmora.Desktop {_commandLine} did not exit");
