@@ -79,6 +79,18 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project, G
             c.GetRequiredService<IDataService>(), c.GetRequiredService<ICountryManager>(), income));
         services.AddSingleton<PurchaseLedger>();
         services.AddSingleton<IPurchaseService>(_ => new TestCheckout(engine));
+        InstallDaily(services, income);
+    }
+
+    // The daily tasks and the daily gift: day rules on the engine's clock, prizes scaled by the hourly income.
+    private void InstallDaily(IServiceCollection services, Func<float, double> income)
+    {
+        services.AddSingleton(c => new DailyTaskUtils(c.GetRequiredService<IDataService>(), engine.Clock,
+            engine.Random, income));
+        services.AddSingleton<DailyTaskPayout>();
+        services.AddSingleton<DailyGiftUtils>();
+        services.AddSingleton(c => new DailyGiftPayout(c.GetRequiredService<DailyGiftUtils>(),
+            c.GetRequiredService<ChestPrizeUtils>(), c.GetRequiredService<IPremiumPerks>(), income));
     }
 
     private static void Given<T>(IServiceCollection services, T instance) where T : class =>
