@@ -51,6 +51,22 @@ public sealed class PassiveIncomeDialogTests : IDisposable
         Assert.Equal(19, Counters.GetCounterValue(CounterType.STONES));
     }
 
+    [Fact]
+    public void The_back_key_takes_the_offer_once_even_when_a_video_rewards_after_it()
+    {
+        var dialog = ComeBackAfterTwoHours(stones: 0);
+        var money = Counters.GetCounterValue(CounterType.MONEY);
+
+        _game.Tap("X2Button");
+        _game.Engine.Input.Back();
+        _game.RunUntil(() => !ServiceProvider.AdvertisingManager.IsShowing, 10, "the video to end");
+        _game.Step(AnimationSource.CompletionDelay + 0.2);
+
+        Assert.True(dialog.GameObject.IsDestroyed);
+        Assert.Equal(1, dialog.Multiplier);
+        Assert.Equal(money + dialog.Amount, Counters.GetCounterValue(CounterType.MONEY), 6);
+    }
+
     // Two hours away with the feature open: the dialog offers two hours of the map's income.
     private PassiveIncomeDialog ComeBackAfterTwoHours(double stones)
     {
