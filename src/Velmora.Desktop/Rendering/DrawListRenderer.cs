@@ -36,9 +36,13 @@ public sealed class DrawListRenderer : IDisposable
     {
         var screen = new Vector2(area.Width, area.Height);
         foreach (ref readonly var command in list.Commands)
-            if (command.Kind == DrawKind.Sprite && DrawBounds.Meets(command, Vector2.Zero, screen)
-                && !_sprites.TryGet(command.Sprite!, command.Size, out _))
-                _sprites.Paint(command.Sprite!, command.Size, PaintInto);
+        {
+            if (command.Kind != DrawKind.Sprite || !DrawBounds.Meets(command, Vector2.Zero, screen))
+                continue;
+            foreach (var piece in _sprites.Pieces(command, command.A + area.Origin, area.Origin, area.Origin + screen))
+                if (!_sprites.TryGet(piece, out _))
+                    _sprites.Paint(piece, PaintInto);
+        }
     }
 
     public void Draw(DrawList list, Letterbox area)
@@ -133,26 +137,29 @@ public sealed class DrawListRenderer : IDisposable
 
     private void DrawSprite(in DrawCommand c, Vector2 centre, Color tint)
     {
-        if (!_sprites.TryGet(c.Sprite!, c.Size, out var texture))
+        var view = _area.Origin;
+        foreach (var piece in _sprites.Pieces(c, centre, view, view + new Vector2(_area.Width, _area.Height)))
         {
-            // Not prepared (a list drawn without Prepare): paint it here, outside the letterbox scissor, blending.
-            var blending = _blending;
-            SetBlending(true);
-            Raylib.EndScissorMode();
-            texture = _sprites.Paint(c.Sprite!, c.Size, PaintInto);
-            Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            SetBlending(blending);
+            if (!_sprites.TryGet(piece, out var texture))
+            {
+                // Not prepared (a list drawn without Prepare): paint it here, outside the letterbox scissor, blending.
+                var blending = _blending;
+                SetBlending(true);
+                Raylib.EndScissorMode();
+                texture = _sprites.Paint(piece, PaintInto);
+                Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
+                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                SetBlending(blending);
+            }
+            Raylib.DrawTexturePro(texture, piece.Source, piece.Dest, piece.Origin, piece.Rotation, tint);
         }
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        var size = Vector2.Abs(c.Size);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, -c.StartAngle, tint);
     }
 
-    private void PaintInto(DrawList list)
+    private void PaintInto(DrawList list, Vector2 offset, Vector2 size)
     {
         foreach (ref readonly var command in list.Commands)
-            Draw(command, Vector2.Zero);
+            if (DrawBounds.Meets(command, -offset, size - offset))
+                Draw(command, offset);
     }
 
     private static void DrawRounded(Vector2 topLeft, Vector2 size, float radius, Color color)

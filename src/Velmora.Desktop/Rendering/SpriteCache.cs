@@ -5,31 +5,72 @@ using Velmora.Engine.Rendering;
 namespace Velmora.Desktop.Rendering;
 
 /// <summary>
-/// Keeps each cached sprite as a render texture at a resolution step near its size on screen, so a map of
-/// thousands of primitives costs one textured quad a frame and is redrawn only when it changes or the zoom
-/// crosses a step. A texture no frame has drawn for a while (a step the zoom left, a sprite gone from the
-/// screen) is freed, so what the cache holds follows what is on screen.
+/// Keeps each cached sprite as render textures at a resolution step near its size on screen, so a map of
+/// thousands of primitives costs a few textured quads a frame and is redrawn only when it changes or the zoom
+/// crosses a step. A sprite larger than a tile (the world map) is kept in tiles, and only the tiles the view
+/// meets are painted; a texture no frame has drawn for a while (a step the zoom left, a tile panned away) is
+/// freed, so what the cache holds follows what is on screen.
 /// </summary>
 internal sealed class SpriteCache : IDisposable
 {
     private const int MaxTextureSide = 4096;
+    private const int TileSide = 512;
+    // One texel of the neighbours around each tile, so that filtering across a tile's edge reads what a single
+    // texture would have there.
+    private const int Padding = 1;
     // Two seconds at 60 frames: long enough that zooming back and forth across a step does not repaint each time.
     private const int UnusedFrames = 120;
-    // One texture per sprite and resolution step: a sprite shown at two sizes at once keeps both.
-    private readonly Dictionary<(CachedSprite Sprite, Vector2 Pixels), Entry> _entries = [];
-    private readonly List<(CachedSprite, Vector2)> _stale = [];
+
+    // One texture per sprite, resolution step and tile: a sprite shown at two sizes at once keeps both.
+    private readonly Dictionary<Key, Entry> _entries = [];
+    private readonly List<Key> _stale = [];
+    private readonly List<Piece> _pieces = [];
     private readonly DrawList _scratch = new();
+    private (CachedSprite? Sprite, int Version, Vector2 Pixels) _scratchOf;
     private long _frame;
 
     public long Bytes { get; private set; }
 
     public long PeakBytes { get; private set; }
 
-    /// <summary>The sprite's texture when it is current for a size of <paramref name="screenSize"/> on screen.</summary>
-    public bool TryGet(CachedSprite sprite, Vector2 screenSize, out Texture2D texture)
+    /// <summary>
+    /// The textures that draw the sprite of <paramref name="c"/> (centred on <paramref name="centre"/> in window
+    /// pixels) where it meets the view: one for a small or turned sprite, else the tiles in view.
+    /// </summary>
+    public List<Piece> Pieces(in DrawCommand c, Vector2 centre, Vector2 viewMin, Vector2 viewMax)
     {
-        var key = (sprite, TextureSize(sprite, screenSize));
-        if (_entries.TryGetValue(key, out var entry) && entry.Version == sprite.Version)
+        _pieces.Clear();
+        var sprite = c.Sprite!;
+        var pixels = TextureSize(sprite, c.Size);
+        var size = Vector2.Abs(c.Size);
+        if (MathF.Max(pixels.X, pixels.Y) <= TileSide || MathF.Abs(c.StartAngle % 360f) >= 1e-3f)
+        {
+            _pieces.Add(new Piece(new Key(sprite, pixels, false, 0, 0), new Rectangle(0, 0, pixels.X, -pixels.Y),
+                new Rectangle(centre, size), size / 2f, -c.StartAngle));
+            return _pieces;
+        }
+        var topLeft = centre - size / 2f;
+        var scale = size / pixels;
+        var (first, last) = (Vector2.Max((viewMin - topLeft) / scale, Vector2.Zero), Vector2.Min((viewMax - topLeft) / scale, pixels));
+        for (var ty = (int)(first.Y / TileSide); ty * TileSide < last.Y; ty++)
+            for (var tx = (int)(first.X / TileSide); tx * TileSide < last.X; tx++)
+            {
+                // Edges from the same products on both sides of a seam, so neighbouring tiles meet without a gap.
+                var start = new Vector2(tx, ty) * TileSide;
+                var end = Vector2.Min(start + new Vector2(TileSide), pixels);
+                var min = topLeft + start * scale;
+                var max = topLeft + end * scale;
+                var texels = end - start;
+                _pieces.Add(new Piece(new Key(sprite, pixels, true, tx, ty), new Rectangle(Padding, Padding, texels.X, -texels.Y),
+                    new Rectangle(min, max - min), Vector2.Zero, 0f));
+            }
+        return _pieces;
+    }
+
+    /// <summary>The piece's texture when it is current.</summary>
+    public bool TryGet(in Piece piece, out Texture2D texture)
+    {
+        if (_entries.TryGetValue(piece.Key, out var entry) && entry.Version == piece.Key.Sprite.Version)
         {
             entry.LastUsed = _frame;
             texture = entry.Texture.Texture;
@@ -39,24 +80,36 @@ internal sealed class SpriteCache : IDisposable
         return false;
     }
 
-    /// <summary>Paints the sprite into a new texture; call it outside any scissor, which would clip the texture.</summary>
-    public Texture2D Paint(CachedSprite sprite, Vector2 screenSize, Action<DrawList> paint)
+    /// <summary>
+    /// Paints the piece into a new texture; call it outside any scissor, which would clip the texture.
+    /// <paramref name="paint"/> draws the list shifted by an offset, leaving out what misses a box of the given size.
+    /// </summary>
+    public Texture2D Paint(in Piece piece, Action<DrawList, Vector2, Vector2> paint)
     {
-        var pixels = TextureSize(sprite, screenSize);
-        if (_entries.Remove((sprite, pixels), out var old))
+        var key = piece.Key;
+        if (_entries.Remove(key, out var old))
             Unload(old);
-        var texture = RenderTarget.Load((int)pixels.X, (int)pixels.Y);
+        var tiled = key.Tiled;
+        var size = tiled
+            ? new Vector2(MathF.Abs(piece.Source.Width), MathF.Abs(piece.Source.Height)) + new Vector2(2 * Padding)
+            : key.Pixels;
+        var offset = tiled ? new Vector2(Padding - key.TileX * TileSide, Padding - key.TileY * TileSide) : Vector2.Zero;
+        var texture = RenderTarget.Load((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
         Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
-        _scratch.Clear();
-        sprite.RenderInto(_scratch, pixels);
+        if (_scratchOf != (key.Sprite, key.Sprite.Version, key.Pixels))
+        {
+            _scratch.Clear();
+            key.Sprite.RenderInto(_scratch, key.Pixels);
+            _scratchOf = (key.Sprite, key.Sprite.Version, key.Pixels);
+        }
         Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         // Premultiplied colour in, premultiplied texels out: the soft edges do not darken when it is drawn.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        paint(_scratch);
+        paint(_scratch, offset, size);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        _entries[(sprite, pixels)] = new Entry(texture, sprite.Version) { LastUsed = _frame };
+        _entries[key] = new Entry(texture, key.Sprite.Version) { LastUsed = _frame };
         Bytes += 4L * texture.Texture.Width * texture.Texture.Height;
         PeakBytes = Math.Max(PeakBytes, Bytes);
         return texture.Texture;
@@ -96,6 +149,11 @@ internal sealed class SpriteCache : IDisposable
         var scale = MathF.Min(step, MaxTextureSide) / MathF.Max(sprite.Size.X, sprite.Size.Y);
         return new Vector2(MathF.Max(1f, MathF.Ceiling(sprite.Size.X * scale)), MathF.Max(1f, MathF.Ceiling(sprite.Size.Y * scale)));
     }
+
+    internal readonly record struct Key(CachedSprite Sprite, Vector2 Pixels, bool Tiled, int TileX, int TileY);
+
+    /// <summary>One texture of a sprite and where it goes: a source rectangle of it, drawn into a window rectangle.</summary>
+    internal readonly record struct Piece(Key Key, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation);
 
     private sealed class Entry(RenderTexture2D texture, int version)
     {
