@@ -7,6 +7,7 @@ using Velmora.Persistence.CrashChild;
 // Writes a steady stream of records into the data folder given as the first argument, under keys tagged with the
 // second, and prints "ACK n" whenever the store reports that the first n records are committed. The crash test
 // kills this process at random moments and checks the database against the last acknowledgement it read.
+// With the tag "purchases" it buys stones packs through the purchase ledger instead (see PurchaseLoop).
 if (args.Length != 2)
 {
     Console.Error.WriteLine("usage: Velmora.Persistence.CrashChild <data folder> <tag>");
@@ -27,6 +28,8 @@ data.Initialize(() => { });
 data.OnPause();
 var before = store!.PersistedCount;
 Console.WriteLine("READY");
+if (tag == PurchaseLoop.Tag)
+    PurchaseLoop.Run(data);
 long acknowledged = 0;
 for (var i = 0; ; i++)
 {
