@@ -42,8 +42,15 @@ public sealed class InputRouter
 
     public Vector2 Position { get; private set; }
 
-    /// <summary>Raised by the host's "back" key (Escape).</summary>
-    public event Action? BackPressed;
+    private readonly List<Func<bool>> _backHandlers = [];
+
+    /// <summary>
+    /// Offers the host's "back" key (Escape) to <paramref name="handler"/>, which says whether it took it. The
+    /// newest handler is asked first, so a video over a dialog ends before the dialog closes.
+    /// </summary>
+    public void AddBackHandler(Func<bool> handler) => _backHandlers.Add(handler);
+
+    public void RemoveBackHandler(Func<bool> handler) => _backHandlers.Remove(handler);
 
     public void PointerDown(Vector2 screen)
     {
@@ -133,7 +140,14 @@ public sealed class InputRouter
         _data.ScrollDelta = 0f;
     }
 
-    public void Back() => BackPressed?.Invoke();
+    public void Back()
+    {
+        for (var i = _backHandlers.Count - 1; i >= 0; i--)
+        {
+            if (_backHandlers[i]())
+                return;
+        }
+    }
 
     /// <summary>The topmost target that would take a press at <paramref name="screen"/>.</summary>
     public PointerTarget? TargetAt(Vector2 screen)

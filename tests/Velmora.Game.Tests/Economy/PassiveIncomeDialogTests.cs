@@ -52,16 +52,20 @@ public sealed class PassiveIncomeDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_takes_the_offer_once_even_when_a_video_rewards_after_it()
+    public void The_back_key_ends_the_video_unpaid_and_then_closes_the_dialog_with_the_offer_once()
     {
         var dialog = ComeBackAfterTwoHours(stones: 0);
         var money = Counters.GetCounterValue(CounterType.MONEY);
 
         _game.Tap("X2Button");
         _game.Engine.Input.Back();
-        _game.RunUntil(() => !ServiceProvider.AdvertisingManager.IsShowing, 10, "the video to end");
         _game.Step(AnimationSource.CompletionDelay + 0.2);
+        Assert.False(ServiceProvider.AdvertisingManager.IsShowing);
+        Assert.False(dialog.GameObject.IsDestroyed);
+        Assert.Equal(money, Counters.GetCounterValue(CounterType.MONEY));
 
+        _game.Engine.Input.Back();
+        _game.Step(AnimationSource.CompletionDelay + 0.2);
         Assert.True(dialog.GameObject.IsDestroyed);
         Assert.Equal(1, dialog.Multiplier);
         Assert.Equal(money + dialog.Amount, Counters.GetCounterValue(CounterType.MONEY), 6);

@@ -12,10 +12,10 @@ public sealed class ApplicationDialogContainer : DialogsContainer
     {
         base.Awake();
         LinkHandler.ApplicationDialogContainer = this;
-        Engine.Input.BackPressed += CloseTopOnBack;
+        Engine.Input.AddBackHandler(CloseTopOnBack);
     }
 
-    public override void OnDestroy() => Engine.Input.BackPressed -= CloseTopOnBack;
+    public override void OnDestroy() => Engine.Input.RemoveBackHandler(CloseTopOnBack);
 
     /// <summary>Opens the dialog of <paramref name="type"/>; a class already open, or a type without a template, opens nothing.</summary>
     public Dialog? ShowDialog(DialogType type, DialogPayload? payload = null, Action? shownEvent = null) =>
@@ -44,9 +44,11 @@ public sealed class ApplicationDialogContainer : DialogsContainer
             .FirstOrDefault(d => d.GetType() == dialogClass && d.IsActiveAndEnabled);
 
     // Escape closes the newest dialog, as the close area would.
-    private void CloseTopOnBack()
+    private bool CloseTopOnBack()
     {
-        if (Controller.HasActiveDialog())
-            Controller.CloseTopDialog();
+        if (!Controller.HasActiveDialog())
+            return false;
+        Controller.CloseTopDialog();
+        return true;
     }
 }

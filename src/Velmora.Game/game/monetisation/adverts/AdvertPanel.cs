@@ -8,7 +8,7 @@ namespace CodeBase.Infrastructure.Monetisation;
 
 /// <summary>
 /// The stand-in video: a full-screen panel that swallows every tap, counts down in real (unscaled) time and
-/// closes itself with a reward at the end; its close button ends it early without one.
+/// closes itself with a reward at the end; its close button, or the back key, ends it early without one.
 /// </summary>
 public sealed class AdvertPanel : Component, IPointerClickHandler
 {
@@ -51,6 +51,8 @@ public sealed class AdvertPanel : Component, IPointerClickHandler
         return panel;
     }
 
+    public override void Awake() => Engine.Input.AddBackHandler(CloseOnBack);
+
     // Taps on the video itself do nothing; they only must not reach the map below.
     public void OnPointerClick(PointerEventData data)
     {
@@ -70,7 +72,18 @@ public sealed class AdvertPanel : Component, IPointerClickHandler
     }
 
     // A scene switch that takes the panel away ends the video unwatched, so the game clock runs again.
-    public override void OnDestroy() => Close(watched: false);
+    public override void OnDestroy()
+    {
+        Engine.Input.RemoveBackHandler(CloseOnBack);
+        Close(watched: false);
+    }
+
+    // The back key ends the video, not the dialog it was started from.
+    private bool CloseOnBack()
+    {
+        Close(watched: false);
+        return true;
+    }
 
     public override void Update(float dt)
     {
