@@ -19,6 +19,8 @@ public sealed class GameComponentsInstaller : Component
         CountryPrizeUtils.Setup(data);
         MergeUtils.Setup(data);
         SouvenirProduction.Setup(Engine.Random, ProjectContext.Resolve<IPremiumPerks>());
+        SouveneerUtils.Setup(data);
+        SouvenirProduction.IsPurchasedSouvenir = SouveneerUtils.IsPurchasedSouveneer;
         ServiceProvider.IGameExtensionManager.SetStateForGameExtension(
             GameExtensionType.EXTENSION_LOCATION_POMPEI, GameExtensionState.OPEN);
         ApplicationUtils.ResolveFirstSession(data);

@@ -6,7 +6,7 @@ namespace CodeBase.Infrastructure.Locations;
 
 /// <summary>
 /// What the souvenir choice needs from the rest of the game: the random source, the shop's answer on the VIP
-/// purchase and which catalogue positions are unlocked. Wired at boot; until the catalogue wires its answer,
+/// purchase and which catalogue positions are unlocked. Wired at boot; until the catalogue's answer is wired,
 /// only the first souvenir of a location counts as unlocked.
 /// </summary>
 public static class SouvenirProduction
