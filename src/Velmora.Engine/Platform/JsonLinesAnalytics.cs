@@ -28,7 +28,8 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
     /// <summary>A pause shorter than this goes on with the same session: a glance at another window is no new visit.</summary>
     public static readonly TimeSpan SessionGap = TimeSpan.FromMinutes(5);
 
-    private readonly BlockingCollection<string> _lines = new();
+    // Outbox lines; null asks the writer to have the waiting events sent once those before it are written.
+    private readonly BlockingCollection<string?> _lines = new();
     private readonly string _dataDirectory;
     private readonly TimeProvider _clock;
     private readonly ILog _log;
@@ -94,7 +95,8 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
         if (paused)
         {
             _pausedAt ??= now;
-            _uploader?.Flush();
+            if (_uploader is not null)
+                _lines.Add(null);
             return;
         }
         if (_pausedAt is not { } since)
@@ -170,14 +172,25 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
         var batch = new List<string>(LinesPerWrite);
         try
         {
-            foreach (var line in _lines.GetConsumingEnumerable())
+            foreach (var first in _lines.GetConsumingEnumerable())
             {
-                batch.Add(line);
-                while (batch.Count < LinesPerWrite && _lines.TryTake(out var more))
-                    batch.Add(more);
-                _outbox.Append(batch);
+                var flush = first is null;
+                if (first is not null)
+                    batch.Add(first);
+                while (!flush && batch.Count < LinesPerWrite && _lines.TryTake(out var more))
+                {
+                    if (more is null)
+                        flush = true;
+                    else
+                        batch.Add(more);
+                }
+                if (batch.Count > 0)
+                    _outbox.Append(batch);
                 batch.Clear();
-                _uploader?.Wake();
+                if (flush)
+                    _uploader?.Flush();
+                else
+                    _uploader?.Wake();
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -11,7 +11,8 @@ internal sealed class UploadFixture : IDisposable
 {
     public const string Key = "0123456789abcdef0123456789abcdef";
 
-    public static readonly UploadPacing Pacing = new(TimeSpan.Zero, TimeSpan.FromMilliseconds(300),
+    // Requests get real seconds: on a busy machine a shorter timeout loses acknowledgements and resends.
+    public static readonly UploadPacing Pacing = new(TimeSpan.Zero, TimeSpan.FromSeconds(5),
         TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(8));
 
     private readonly TempFolder _folder = new();

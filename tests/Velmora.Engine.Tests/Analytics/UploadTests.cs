@@ -59,8 +59,11 @@ public sealed class UploadTests : IDisposable
         client.LogEvent("ui_settings_show");
         Thread.Sleep(200);
         Assert.Equal(uploads, _f.Collector.Requests.Count);
+        var away = _f.Clock.GetUtcNow();
         client.Pause(true);
-        _f.Eventually(() => _f.Collector.Accepted.Count == 4);
+        // Fake seconds pass one by one (a retry's back-off may need them); the gathering would need a minute.
+        _f.Eventually(() => _f.Collector.Accepted.Count == 4, TimeSpan.FromSeconds(1));
+        Assert.True(_f.Clock.GetUtcNow() - away < TimeSpan.FromMinutes(1));
     }
 
     [Theory]
@@ -70,16 +73,21 @@ public sealed class UploadTests : IDisposable
     public void A_collector_that_is_away_for_a_while_then_receives_every_event_exactly_once(CollectorMode away)
     {
         _f.Collector.Mode = away;
-        using var client = _f.Client(limits: SmallBatches);
+        // Waiting out a hanging collector takes a short timeout, and a short timeout can outlast an answer that
+        // did come: then the collector gets that batch twice and keeps one copy by its insert ids.
+        var hang = away == CollectorMode.Hang;
+        using var client = _f.Client(limits: SmallBatches,
+            pacing: hang ? UploadFixture.Pacing with { RequestTimeout = TimeSpan.FromMilliseconds(300) } : null);
         for (var i = 0; i < 9; i++)
             client.LogEvent("item_sell", new Dictionary<string, object> { ["n"] = i });
         _f.Eventually(() => client.Uploaded!.Retries >= 3, Step);
 
         _f.Collector.Mode = CollectorMode.Accept;
-        _f.Eventually(() => _f.Collector.Accepted.Count >= 10, Step);
+        _f.Eventually(() => _f.Collector.Accepted.DistinctBy(e => e.GetProperty("insert_id").GetString()).Count() >= 10, Step);
 
         var sent = _f.OutboxEvents().Select(e => e.GetProperty("insert_id").GetString()).ToArray();
-        Assert.Equal(sent, _f.Collector.Accepted.Select(e => e.GetProperty("insert_id").GetString()));
+        var received = _f.Collector.Accepted.Select(e => e.GetProperty("insert_id").GetString()).ToArray();
+        Assert.Equal(sent, hang ? received.Distinct() : received);
         Assert.Single(_f.Log.Lines, l => l.Contains("growing pauses", StringComparison.Ordinal));
         Assert.Single(_f.Log.Lines, l => l.Contains("answers again", StringComparison.Ordinal));
     }

@@ -85,7 +85,7 @@ public sealed class AnalyticsUploader : IDisposable
     /// <summary>New events are in the outbox.</summary>
     public void Wake() => _wake.Set();
 
-    /// <summary>Sends the waiting events without gathering more first (the window is going away).</summary>
+    /// <summary>Sends what the outbox holds without gathering more first (the window is going away).</summary>
     public void Flush()
     {
         _flush.Set();
