@@ -49,7 +49,9 @@ public sealed class SqliteDataContainer : IDataContainer
         if (!runWriter)
             return;
         _thread = new Thread(ExecuteCommands) { IsBackground = true, Name = "SQLite writer" };
-        _thread.Start();
+        // The writer has all it needs; without the game's flow a stray read of a static front fails at once.
+        using (ExecutionContext.SuppressFlow())
+            _thread.Start();
     }
 
     /// <summary>Commands committed to the file so far.</summary>
