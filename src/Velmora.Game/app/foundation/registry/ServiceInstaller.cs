@@ -53,11 +53,13 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project, G
         services.AddSingleton<ICounterManager, CounterUtils>();
         services.AddSingleton<ICountryManager, CountryUtils>();
         services.AddSingleton<ICharacterCollectionManager, CharacterCollectionUtils>();
+        services.AddSingleton<ICountryProgressionManager, CountryProgressionUtils>();
         services.AddSingleton<IBonusesHandler, BonusesUtils>();
 
         // Feature rules behind the registry's services.
         services.AddSingleton<IPremiumPerks>(c => c.GetRequiredService<PremIumPurchaseUtils>());
         services.AddSingleton<FreeAdsUtils>();
+        services.AddSingleton<LeaderStars>();
         services.AddSingleton<PassiveIncomeUtils>();
         services.AddSingleton<BankUtils>();
         var started = engine.Clock.GetUtcNow();

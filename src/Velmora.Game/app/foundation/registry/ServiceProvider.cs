@@ -2,6 +2,7 @@ using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Data;
 using CodeBase.ApplicationLibrary.Fly;
 using CodeBase.Infrastructure.Economy;
+using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Monetisation;
 using Microsoft.Extensions.DependencyInjection;
@@ -53,6 +54,8 @@ public sealed class ServiceProvider
 
     public static IBonusesHandler IBonusesHandler => Slot<IBonusesHandler>.Value;
 
+    public static ICountryProgressionManager ICountryProgressionManager => Slot<ICountryProgressionManager>.Value;
+
     internal static ServiceProvider? Instance => RunningGame.Current.Part<Filled>().By;
 
     public void CatchServices()
@@ -72,6 +75,7 @@ public sealed class ServiceProvider
         Catch<ICounterManager>(container);
         Catch<ICountryManager>(container);
         Catch<IBonusesHandler>(container);
+        Catch<ICountryProgressionManager>(container);
     }
 
     /// <summary>Puts one service in its slot, for tests that run a feature without booting.</summary>
