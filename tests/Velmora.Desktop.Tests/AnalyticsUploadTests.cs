@@ -21,7 +21,8 @@ public abstract class AnalyticsUploadTests : IDisposable
     protected string Data => Path.Combine(_dir, "data");
 
     protected string[] Headless(int seconds) =>
-        ["--data-dir", Data, "--headless", "--autoplay", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+        ["--data-dir", Data, "--headless", "--autoplay",
+            "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)];
 
     protected void ToCollector(IDictionary<string, string?> environment)
     {
@@ -89,7 +90,8 @@ public sealed class AnalyticsUploadAfterAKillTests : AnalyticsUploadTests
         Assert.True(result.ExitCode == 0, result.Stderr);
         var accepted = AcceptedInsertIds();
         Assert.Equal(accepted.Distinct().Count(), accepted.Count);
-        Assert.True(killed.All(accepted.ToHashSet().Contains), $"{killed.Count} events before the kill, {accepted.Count} arrived: {result.Stderr}");
+        Assert.True(killed.All(accepted.ToHashSet().Contains),
+            $"{killed.Count} events before the kill, {accepted.Count} arrived: {result.Stderr}");
         Assert.Equal(OutboxInsertIds(), accepted);
     }
 }

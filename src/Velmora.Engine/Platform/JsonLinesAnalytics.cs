@@ -6,7 +6,8 @@ namespace Velmora.Engine.Platform;
 /// <summary>What the analytics client may do beyond keeping events on this machine.</summary>
 /// <param name="UploadAllowed">The player agreed to data processing; without it nothing leaves the machine.</param>
 /// <param name="UploadClock">Paces the uploader's waits (see <see cref="AnalyticsUploader"/>).</param>
-public sealed record AnalyticsOptions(bool UploadAllowed, OutboxLimits Limits, UploadPacing Pacing, TimeProvider UploadClock)
+public sealed record AnalyticsOptions(
+    bool UploadAllowed, OutboxLimits Limits, UploadPacing Pacing, TimeProvider UploadClock)
 {
     public static AnalyticsOptions Default { get; } =
         new(false, OutboxLimits.Default, UploadPacing.Default, TimeProvider.System);
@@ -25,7 +26,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
     public const string SessionEnd = "session_end";
     private const int LinesPerWrite = 256;
 
-    /// <summary>A pause shorter than this goes on with the same session: a glance at another window is no new visit.</summary>
+    /// <summary>A pause shorter than this goes on with the same session: a glance elsewhere is no new visit.</summary>
     public static readonly TimeSpan SessionGap = TimeSpan.FromMinutes(5);
 
     // Outbox lines; null asks the writer to have the waiting events sent once those before it are written.

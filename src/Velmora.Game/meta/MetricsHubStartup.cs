@@ -28,7 +28,10 @@ public sealed class MetricsHubStartup(EngineContext engine) : IAnalyticsStartup
         MetricsHub.Instance.Initialize(data, _client, MetricsSettings.FromEnvironment(), onComplete);
     }
 
-    /// <summary>Closes the analytics file when the application quits: the session's end is its last event.</summary>
+    /// <summary>
+    /// Tells the client when the window goes away and comes back, and closes it at quit: the session's end is
+    /// its last event.
+    /// </summary>
     private sealed class AnalyticsSession : Component
     {
         public JsonLinesAnalytics? Client { get; set; }

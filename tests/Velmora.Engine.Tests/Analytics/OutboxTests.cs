@@ -4,7 +4,7 @@ using Velmora.Engine.Platform.Analytics;
 
 namespace Velmora.Engine.Tests.Analytics;
 
-/// <summary>Guards the outbox on disk: a few capped files with the loss counted, torn lines, sessions across pauses.</summary>
+/// <summary>Guards the outbox on disk: a few capped files, the loss counted, torn lines, sessions, restarts.</summary>
 public sealed class OutboxTests : IDisposable
 {
     private readonly UploadFixture _f = new();
@@ -26,7 +26,8 @@ public sealed class OutboxTests : IDisposable
         Assert.All(files, f => Assert.InRange(new FileInfo(f).Length, 1, 4_000 + 300));
         var kept = _f.OutboxEvents();
         var dropped = _f.Log.Lines.Where(l => l.Contains("unsent events are deleted", StringComparison.Ordinal))
-            .Sum(l => int.Parse(l.Split("oldest ")[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture));
+            .Sum(l => int.Parse(l.Split("oldest ")[1].Split(' ')[0],
+                System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(1_002, kept.Count + dropped);
         var numbers = kept.Where(e => e.GetProperty("name").GetString() == "item_sell")
             .Select(e => e.GetProperty("properties").GetProperty("n").GetInt32()).ToArray();

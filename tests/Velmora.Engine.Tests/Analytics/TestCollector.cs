@@ -130,7 +130,8 @@ public sealed class TestCollector : IDisposable
             {
                 context = await _listener.GetContextAsync();
             }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException
+                                          or InvalidOperationException)
             {
                 return;
             }
@@ -154,7 +155,8 @@ public sealed class TestCollector : IDisposable
                     await Task.Delay(Timeout.Infinite, _stop.Token);
                     return;
                 case CollectorMode.RateLimit:
-                    response.Headers["Retry-After"] = RetryAfterSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    response.Headers["Retry-After"] =
+                        RetryAfterSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
                     break;
             }
 

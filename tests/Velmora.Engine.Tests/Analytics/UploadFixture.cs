@@ -42,7 +42,7 @@ internal sealed class UploadFixture : IDisposable
     public IReadOnlyList<JsonElement> OutboxEvents() =>
         OutboxFiles.Lines(Folder).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToArray();
 
-    /// <summary>Waits until <paramref name="done"/>, moving the fake clock on by <paramref name="step"/> between looks.</summary>
+    /// <summary>Waits until <paramref name="done"/>, moving the fake clock by <paramref name="step"/> a look.</summary>
     public void Eventually(Func<bool> done, TimeSpan? step = null)
     {
         var real = Stopwatch.StartNew();

@@ -3,7 +3,7 @@ using Velmora.Engine.Platform.Analytics;
 
 namespace Velmora.Engine.Tests.Analytics;
 
-/// <summary>Guards delivery to a real local collector: every field, each event once, failures retried or set aside.</summary>
+/// <summary>Guards delivery to a real local collector: every field, each event once, failures retried.</summary>
 public sealed class UploadTests : IDisposable
 {
     private static readonly TimeSpan Step = TimeSpan.FromSeconds(2);
@@ -43,7 +43,8 @@ public sealed class UploadTests : IDisposable
         using var again = _f.Client();
         _f.Eventually(() => _f.Collector.Accepted.Count == 5);
         Assert.Equal(device, _f.Collector.Accepted[4].GetProperty("device_id").GetString());
-        Assert.NotEqual(started.ToUnixTimeMilliseconds(), _f.Collector.Accepted[4].GetProperty("session_id").GetInt64());
+        Assert.NotEqual(started.ToUnixTimeMilliseconds(),
+            _f.Collector.Accepted[4].GetProperty("session_id").GetInt64());
     }
 
     [Fact]
@@ -83,7 +84,8 @@ public sealed class UploadTests : IDisposable
         _f.Eventually(() => client.Uploaded!.Retries >= 3, Step);
 
         _f.Collector.Mode = CollectorMode.Accept;
-        _f.Eventually(() => _f.Collector.Accepted.DistinctBy(e => e.GetProperty("insert_id").GetString()).Count() >= 10, Step);
+        _f.Eventually(() => _f.Collector.Accepted.DistinctBy(e => e.GetProperty("insert_id").GetString()).Count() >= 10,
+            Step);
 
         var sent = _f.OutboxEvents().Select(e => e.GetProperty("insert_id").GetString()).ToArray();
         var received = _f.Collector.Accepted.Select(e => e.GetProperty("insert_id").GetString()).ToArray();

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Velmora.Engine.Platform.Analytics;
 
-/// <summary>Outbox lines read for one upload, and where the outbox goes on once the collector has settled them.</summary>
+/// <summary>Outbox lines read for one upload, and where the outbox goes on once they are settled.</summary>
 public sealed record OutboxBatch(IReadOnlyList<string> Lines, long Segment, long End);
 
 /// <summary>
@@ -123,7 +123,7 @@ public sealed class AnalyticsOutbox : IDisposable
         }
     }
 
-    /// <summary>The collector has the batch: the outbox moves past it and deletes a closed file it has finished.</summary>
+    /// <summary>The collector has the batch: the outbox moves past it and deletes a closed file it finished.</summary>
     public void Acknowledge(OutboxBatch batch)
     {
         lock (_gate)
@@ -139,7 +139,7 @@ public sealed class AnalyticsOutbox : IDisposable
         }
     }
 
-    /// <summary>The collector refused the batch for good: its lines move to a file of their own, kept within one file's size.</summary>
+    /// <summary>The collector refused the batch for good: its lines move to a capped file of their own.</summary>
     public void SetAside(OutboxBatch batch)
     {
         lock (_gate)
@@ -200,7 +200,8 @@ public sealed class AnalyticsOutbox : IDisposable
         if (unsent > 0)
         {
             _dropped += unsent;
-            _log.Warn($"analytics: the outbox is full; its oldest {unsent} unsent events are deleted ({_dropped} since start)");
+            _log.Warn($"analytics: the outbox is full; its oldest {unsent} unsent events are deleted "
+                + $"({_dropped} since start)");
         }
         ForgetClosed(oldest);
     }
@@ -268,7 +269,8 @@ public sealed class AnalyticsOutbox : IDisposable
 
         if (b < 0)
             return offset;
-        _log.Warn($"analytics: an outbox line of {file.Position - offset} bytes is larger than an upload and is skipped");
+        _log.Warn($"analytics: an outbox line of {file.Position - offset} bytes is larger than an upload "
+            + "and is skipped");
         return file.Position;
     }
 

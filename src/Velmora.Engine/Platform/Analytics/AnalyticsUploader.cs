@@ -92,7 +92,7 @@ public sealed class AnalyticsUploader : IDisposable
         _wake.Set();
     }
 
-    /// <summary>Sends what is left for a short while, then stops; the rest waits in the outbox for the next launch.</summary>
+    /// <summary>Sends what is left for a short while, then stops; the rest waits for the next launch.</summary>
     public void Dispose()
     {
         if (_disposed)
@@ -175,7 +175,10 @@ public sealed class AnalyticsUploader : IDisposable
             return null;
         }
 
-        using var message = new HttpRequestMessage(HttpMethod.Post, _address) { Content = new ByteArrayContent(request.Body) };
+        using var message = new HttpRequestMessage(HttpMethod.Post, _address)
+        {
+            Content = new ByteArrayContent(request.Body),
+        };
         message.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(_abort.Token);
         deadline.CancelAfter(timeout);
@@ -220,7 +223,8 @@ public sealed class AnalyticsUploader : IDisposable
             _outbox.SetAside(batch);
             Interlocked.Add(ref _setAside, request.Events);
             _log.Warn($"analytics: {CollectorAddress.Describe(_address)} refused {request.Events} events ({status} "
-                + $"{Redacted(response.ReasonPhrase ?? string.Empty)}); they are set aside in {AnalyticsOutbox.SetAsideFileName}");
+                + $"{Redacted(response.ReasonPhrase ?? string.Empty)}); they are set aside in "
+                + AnalyticsOutbox.SetAsideFileName);
             return null;
         }
         return Failed($"{status} {Redacted(response.ReasonPhrase ?? string.Empty)}");

@@ -77,7 +77,8 @@ public sealed class CollectorRequest
             json.WriteString("insert_id", e.TryGetProperty(OutboxLine.InsertId, out var insert)
                 && insert.ValueKind == JsonValueKind.String ? insert.GetString() : LineHash(line));
             json.WritePropertyName("event_properties");
-            if (e.TryGetProperty(OutboxLine.Properties, out var properties) && properties.ValueKind == JsonValueKind.Object)
+            if (e.TryGetProperty(OutboxLine.Properties, out var properties)
+                && properties.ValueKind == JsonValueKind.Object)
                 properties.WriteTo(json);
             else
                 json.WriteRawValue("{}");
