@@ -60,6 +60,8 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project, G
         services.AddSingleton<IPremiumPerks>(c => c.GetRequiredService<PremIumPurchaseUtils>());
         services.AddSingleton<FreeAdsUtils>();
         services.AddSingleton<LeaderStars>();
+        services.AddSingleton<SkillsDictionary>();
+        services.AddSingleton(c => new SkillWheel(c.GetRequiredService<SkillsDictionary>(), engine.Random));
         services.AddSingleton<PassiveIncomeUtils>();
         services.AddSingleton<BankUtils>();
         var started = engine.Clock.GetUtcNow();
