@@ -21,11 +21,13 @@ public sealed class ChestDialog : Dialog
 {
     public const float OpeningDelay = 1.5f;
     public const string TakeButtonName = "TakeButton";
+    public const string HintKey = "Chest_tap_card";
 
     private ChestServices? _services;
     private CanvasGroup? _takeGroup;
     private Button? _take;
     private Button? _closeArea;
+    private GameObject? _hint;
     private float _openingIn = -1f;
 
     private ChestView? _view;
@@ -51,6 +53,8 @@ public sealed class ChestDialog : Dialog
 
     public override void Update(float dt)
     {
+        // The hint stays while a card waits for its taps.
+        _hint?.SetActive(_view?.Card is not null);
         if (_openingIn < 0f)
             return;
         _openingIn -= dt;
@@ -115,6 +119,8 @@ public sealed class ChestDialog : Dialog
             p.Circle(Vector2.Zero, 180f, Palette.Gold.WithAlpha(0.12f));
         };
 
+        _hint = Label(GameObject, "Hint", HintKey, new Vector2(0, -330f), 32f, Palette.Paper).GameObject;
+        _hint.SetActive(false);
         var take = TextButton(GameObject, TakeButtonName, "Chest_take", new Vector2(0, -530f), new Vector2(300f, 100f),
             Palette.Primary, 42f);
         _take = take;

@@ -14,6 +14,9 @@ public sealed class FreeChestItem : Component
 {
     public const string TakeKey = "Shop_take";
     public const string WatchKey = "Shop_watch";
+    public const string FreeTitleKey = "Shop_free_chest";
+    public const string AdsTitleKey = "Shop_free_chest_ads";
+    public const string WaitTitleKey = "Shop_free_chest_wait";
 
     private ShopServices? _shop;
     private ShopCard? _card;
@@ -40,12 +43,15 @@ public sealed class FreeChestItem : Component
         switch (state)
         {
             case GetFreeChestType.FREE:
+                card.SetTitle(FreeTitleKey);
                 card.SetCaption(Engine.Localization.Get(TakeKey), stones: false);
                 break;
             case GetFreeChestType.ADS:
+                card.SetTitle(AdsTitleKey);
                 card.SetCaption(Engine.Localization.Get(WatchKey), stones: false);
                 break;
             default:
+                card.SetTitle(WaitTitleKey);
                 var left = TimeSpan.FromTicks(Math.Max(0, shop.Chests.GetRefreshTicks() - Engine.Clock.GetUtcNow().UtcTicks));
                 card.SetCaption(ShopTime.Countdown(left), stones: false);
                 break;

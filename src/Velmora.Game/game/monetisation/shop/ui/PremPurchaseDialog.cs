@@ -60,7 +60,7 @@ public sealed class PremPurchaseDialog : Dialog
         if (page == PremiumPurchasePageType.CHESTS)
         {
             var card = ShopCard.Build(_content, FreeChestCardName, Cells[cell++], ChestArt.Open(ChestType.BRONZE),
-                "Shop_free_chest");
+                FreeChestItem.FreeTitleKey);
             card.Root.AddComponent<FreeChestItem>().Bind(shop, card);
         }
 

@@ -14,15 +14,18 @@ public sealed class ShopCard
     public static readonly Vector2 Size = new(300f, 260f);
     public static readonly Vector2 ButtonSize = new(230f, 70f);
 
-    private ShopCard(GameObject root, Button button, TextRenderer caption, ShapeRenderer buttonIcon)
+    private ShopCard(GameObject root, LocalizedText title, Button button, TextRenderer caption, ShapeRenderer buttonIcon)
     {
         Root = root;
+        Title = title;
         Button = button;
         Caption = caption;
         ButtonIcon = buttonIcon;
     }
 
     public GameObject Root { get; }
+
+    public LocalizedText Title { get; }
 
     public Button Button { get; }
 
@@ -41,7 +44,7 @@ public sealed class ShopCard
         root.Transform.LocalPosition = at;
         root.AddComponent<ShapeRenderer>().Drawing = p => PanelArt.Frame(p, Size, Palette.Slot);
         Picture(root, "Icon", new Vector2(0, 58f), 118f, icon);
-        Label(root, "Title", titleKey, new Vector2(0, -22f), 25f, Palette.TextDark);
+        var title = Label(root, "Title", titleKey, new Vector2(0, -22f), 25f, Palette.TextDark);
 
         var go = root.AddChild("BuyButton");
         go.Transform.LocalPosition = new Vector2(0, -80f);
@@ -55,8 +58,17 @@ public sealed class ShopCard
         };
         var stone = Picture(go, "Icon", new Vector2(-62f, 6f), 40f, null);
         var caption = Text(go, "Caption", new Vector2(14f, 6f), 32f, Rgba.White);
-        card = new ShopCard(root, button, caption, stone);
+        card = new ShopCard(root, title, button, caption, stone);
         return card;
+    }
+
+    /// <summary>Retitles the card with the text of <paramref name="key"/>.</summary>
+    public void SetTitle(string key)
+    {
+        if (Title.Key == key)
+            return;
+        Title.Key = key;
+        Title.Refresh();
     }
 
     /// <summary>Shows <paramref name="text"/>, with the stone before it when <paramref name="stones"/>.</summary>
