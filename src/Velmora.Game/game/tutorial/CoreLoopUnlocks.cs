@@ -9,7 +9,8 @@ namespace CodeBase.Infrastructure.Tutorial;
 /// Opens the core loop's features at the moments the tutorial would: merging once the second location opens,
 /// the quick upgrade and the speed-up after the first merge, the golden chest and the bank once the third
 /// location opens (the tutorial's chest and leader steps between them ask only for taps), the premium shop
-/// after the first chest, and offline income and the premium location's offer once the bank is uncovered.
+/// after the first chest, and the daily gift, the daily tasks, offline income and the premium location's offer once
+/// the bank is uncovered.
 /// Until the guided tutorial exists, this is what lets a player reach merging at all; it checks a saved game at start too, so no save is left behind.
 /// </summary>
 public sealed class CoreLoopUnlocks : IDisposable
@@ -66,6 +67,8 @@ public sealed class CoreLoopUnlocks : IDisposable
             Open(GameExtensionType.PREM_SHOP);
         if (_extensions.IsPurchased(GameExtensionType.BANK))
         {
+            Open(GameExtensionType.DAILY_GIFT);
+            Open(GameExtensionType.DAILY_TASKS);
             Open(GameExtensionType.PASSIVE_INCOME);
             Open(GameExtensionType.PREMIUM_LOCATION);
         }

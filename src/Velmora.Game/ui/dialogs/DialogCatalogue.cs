@@ -23,6 +23,8 @@ public static class DialogCatalogue
         Add(setup, content, DialogType.PREM_SHOP, PremPurchaseDialog.Template());
         Add(setup, content, DialogType.CHEST_DIALOG, ChestDialog.Template());
         Add(setup, content, DialogType.COLLECT_ITEM_DIALOG, CollectItemDialog.Template());
+        Add(setup, content, DialogType.DAILY_TASK_DIALOG, DailyTasksDialog.Template());
+        Add(setup, content, DialogType.DAILY_GIFT_DIALOG, DailyGiftDialog.Template());
         return setup;
     }
 

@@ -81,6 +81,9 @@ public static class MainHud
             new Vector2(-half.X + 14f + ShopButtonSize / 2f, -half.Y - 28f - SpeedUpButtonBuilder.Size.Y - ShopButtonSize / 2f),
             ShopButtonSize,
             Palette.Stone, HudArt.Shop);
+        var column = shop.Transform.LocalPosition;
+        Activities.DailyHudBuilder.Build(topBar, column - new Vector2(0, ShopButtonSize + 40f),
+            column - new Vector2(0, 2f * (ShopButtonSize + 40f)), ServiceProvider.IGameExtensionManager);
         shop.GameObject.AddComponent<PremShopButton>(b =>
         {
             b.Button = shop;
