@@ -2,6 +2,8 @@ using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
+using Velmora.Game.Tests.Locations;
+using Velmora.Game.Tests.Support;
 using static CodeBase.Infrastructure.Locations.LocationType;
 
 namespace Velmora.Game.Tests.Economy;
@@ -140,7 +142,8 @@ public class BalanceFormulaTests
 
         game.Own(POMPEI, RUSSIA);
         game.Countries.PurchaseLocation(CHINA); // still waiting: earns nothing yet
-        SouvenirProduction.IsPurchasedSouvenir = (location, index) => index == 0 || location == RUSSIA && index == 1;
+        SouvenirProduction.Setup(new FixedRandom(1), new FixedPerks(),
+            (location, index) => index == 0 || location == RUSSIA && index == 1);
 
         // Three bought: price factor 1, level 1; 101 per souvenir; Pompei one souvenir, Russia two; 10 a minute.
         Assert.Equal(3 * 101 * 10 * 60.0, BalanceUtils.GetIncomeFor1H(1), 6);

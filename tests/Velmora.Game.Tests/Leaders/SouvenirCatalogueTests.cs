@@ -1,6 +1,8 @@
 using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Game.Tests.Economy;
+using Velmora.Game.Tests.Locations;
+using Velmora.Game.Tests.Support;
 
 namespace Velmora.Game.Tests.Leaders;
 
@@ -15,7 +17,7 @@ public class SouvenirCatalogueTests
     public SouvenirCatalogueTests()
     {
         SouveneerUtils.Setup(_balance.Data);
-        SouvenirProduction.IsPurchasedSouvenir = SouveneerUtils.IsPurchasedSouveneer;
+        SouvenirProduction.Setup(new FixedRandom(1), new FixedPerks(), SouveneerUtils.IsPurchasedSouveneer);
         _balance.Own(LocationType.RUSSIA);
         // The fixture's souvenir at position n needs 10 × n sales.
         _catalogue = new SouvenirCatalogue(_balance.Balance, l => _sold.GetValueOrDefault(l), () => _vip);

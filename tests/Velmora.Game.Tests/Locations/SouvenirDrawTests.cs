@@ -71,7 +71,7 @@ public class SouvenirDrawTests
         Assert.Equal([LocationPrizeType.RUSSIA_1], LocationType.RUSSIA.GetData().GetPurchasedPrizeItemTypes());
         Assert.Equal(LocationPrizeType.RUSSIA_1, LocationType.RUSSIA.GetData().GeneratePrizeType());
 
-        SouvenirProduction.IsPurchasedSouvenir = (_, index) => index <= 3;
+        SouvenirProduction.Setup(new FixedRandom(1), new FixedPerks(), (_, index) => index <= 3);
         Assert.Equal(LocationPrizeType.RUSSIA_4, LocationType.RUSSIA.GetData().GeneratePrizeType());
     }
 

@@ -18,9 +18,9 @@ public sealed class GameComponentsInstaller : Component
         SkillUtils.Setup(data);
         CountryPrizeUtils.Setup(data);
         MergeUtils.Setup(data);
-        SouvenirProduction.Setup(Engine.Random, ProjectContext.Resolve<IPremiumPerks>());
         SouveneerUtils.Setup(data);
-        SouvenirProduction.IsPurchasedSouvenir = SouveneerUtils.IsPurchasedSouveneer;
+        SouvenirProduction.Setup(Engine.Random, ProjectContext.Resolve<IPremiumPerks>(),
+            SouveneerUtils.IsPurchasedSouveneer);
         ServiceProvider.IGameExtensionManager.SetStateForGameExtension(
             GameExtensionType.EXTENSION_LOCATION_POMPEI, GameExtensionState.OPEN);
         ApplicationUtils.ResolveFirstSession(data);

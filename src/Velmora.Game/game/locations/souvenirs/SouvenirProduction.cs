@@ -11,19 +11,20 @@ namespace CodeBase.Infrastructure.Locations;
 /// </summary>
 public static class SouvenirProduction
 {
-    /// <summary>Whether the catalogue marks the souvenir at a position (0 to 4) of a location as bought.</summary>
-    public static Func<LocationType, int, bool> IsPurchasedSouvenir
-    {
-        get => Own.IsPurchasedSouvenir;
-        set => Own.IsPurchasedSouvenir = value;
-    }
-
-    public static void Setup(IRandomSource random, IPremiumPerks perks)
+    /// <param name="isPurchasedSouvenir">Whether the catalogue marks the souvenir at a position (0 to 4) of a
+    /// location as bought; without a catalogue, only the first one is.</param>
+    public static void Setup(IRandomSource random, IPremiumPerks perks,
+        Func<LocationType, int, bool>? isPurchasedSouvenir = null)
     {
         var own = Own;
         own.Random = random;
         own.Perks = perks;
+        own.IsPurchasedSouvenir = isPurchasedSouvenir ?? FirstOnly;
     }
+
+    /// <summary>Whether the catalogue marks the souvenir at a position (0 to 4) of a location as bought.</summary>
+    public static bool IsPurchasedSouvenir(LocationType location, int index) =>
+        Own.IsPurchasedSouvenir(location, index);
 
     /// <summary>The VIP purchase is owned: the premium souvenir may be produced.</summary>
     public static bool IsVip() =>
@@ -35,12 +36,14 @@ public static class SouvenirProduction
 
     private static State Own => RunningGame.Current.Part<State>();
 
+    private static bool FirstOnly(LocationType location, int index) => index == 0;
+
     private sealed class State
     {
         public IRandomSource? Random { get; set; }
 
         public IPremiumPerks? Perks { get; set; }
 
-        public Func<LocationType, int, bool> IsPurchasedSouvenir { get; set; } = (_, index) => index == 0;
+        public Func<LocationType, int, bool> IsPurchasedSouvenir { get; set; } = FirstOnly;
     }
 }
