@@ -131,6 +131,7 @@ internal sealed class WindowRunner : IDisposable
 
     private void Present(DrawList list, bool capture)
     {
+        _renderer.Prepare(list, _area);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         _renderer.Draw(list, _area);

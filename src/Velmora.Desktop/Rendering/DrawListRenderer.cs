@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Velmora.Engine.Rendering;
@@ -11,6 +12,9 @@ namespace Velmora.Desktop.Rendering;
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
+    // Painting ahead, for sprites not shown yet, may take this much of a frame.
+    private const double AheadBudgetMs = 4;
+
     private readonly FontSet _fonts;
     private readonly SpriteCache _sprites = new();
     private readonly FramePlan _plan = new();
@@ -29,18 +33,26 @@ public sealed class DrawListRenderer : IDisposable
     public long SpritePeakBytes => _sprites.PeakBytes;
 
     /// <summary>
-    /// Paints the sprites on screen that are missing or out of date. Call it before the frame's drawing begins:
+    /// Paints the sprites this frame shows that are missing or out of date, and, within a few milliseconds, those
+    /// on screen but hidden for now (under the curtain that opens a scene), so that they are ready when they show
+    /// instead of all being painted in the frame that reveals them. Call it before the frame's drawing begins:
     /// painting switches the render target, which must not happen while the frame itself goes to a texture.
     /// </summary>
     public void Prepare(DrawList list, Letterbox area)
     {
         var screen = new Vector2(area.Width, area.Height);
-        foreach (ref readonly var command in list.Commands)
+        var commands = list.Commands;
+        _plan.Build(commands, screen);
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < commands.Length; i++)
         {
+            ref readonly var command = ref commands[i];
             if (command.Kind != DrawKind.Sprite || !DrawBounds.Meets(command, Vector2.Zero, screen))
                 continue;
+            var needed = _plan.IsDrawn(i);
             foreach (var piece in _sprites.Pieces(command, command.A + area.Origin, area.Origin, area.Origin + screen))
-                if (!_sprites.TryGet(piece, out _))
+                // Looked up first in any case: what stays on screen, even hidden, is kept.
+                if (!_sprites.TryGet(piece, out _) && (needed || Stopwatch.GetElapsedTime(start).TotalMilliseconds < AheadBudgetMs))
                     _sprites.Paint(piece, PaintInto);
         }
     }
