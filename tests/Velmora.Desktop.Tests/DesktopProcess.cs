@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CodeBase.ApplicationLibrary.Metrics;
 
 namespace Velmora.Desktop.Tests;
 
@@ -29,6 +30,9 @@ internal sealed class DesktopProcess : IDisposable
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        // A developer's own collector must never receive a test game's events.
+        start.Environment.Remove(MetricsSettings.ServerUrlVariable);
+        start.Environment.Remove(MetricsSettings.ApiKeyVariable);
         environment?.Invoke(start.Environment);
         _commandLine = string.Join(' ', args);
         _process = Process.Start(start)!;
