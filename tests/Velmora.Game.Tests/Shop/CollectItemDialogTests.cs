@@ -45,4 +45,22 @@ public sealed class CollectItemDialogTests : IDisposable
         Assert.Equal(canCollect, dialog.GameObject.IsDestroyed);
         Assert.Equal(canCollect ? 2 : 1, collections.GetLastCollectedItem(LocationType.POMPEI));
     }
+
+    [Fact]
+    public void A_collection_card_counts_the_parts_its_item_needs_after_the_leader_discount()
+    {
+        SkillUtils.SetSkillTypeOnCell(LocationType.POMPEI, 0, SkillType.SKILL_COLLECTION_DISCOUNT);
+        var collections = ProjectContext.Resolve<ICharacterCollectionManager>();
+        var services = ChestServices.FromProject();
+        var root = _game.ActiveScene!.CreateObject("Cards");
+        ChestCard Card() => ChestCard.Build(root, ChestType.GOLD,
+            new ChestPrizeInfoHandler(ChestPrizeTypes.COLLECTION_POMPEI_3, 10), collections, services.CollectionDiscount, () => { });
+
+        Assert.Equal((0L, 0L), Card().Progress);
+        collections.CollectItem(LocationType.POMPEI, 1);
+        Assert.Equal((0L, 60L), Card().Progress);
+
+        SkillUtils.SetSkillTypeOnCell(LocationType.POMPEI, 1, SkillType.SKILL_DOUBLE_INFLUENCE);
+        Assert.Equal((0L, 50L), Card().Progress);
+    }
 }

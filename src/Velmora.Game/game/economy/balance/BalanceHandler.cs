@@ -12,6 +12,7 @@ public sealed class BalanceHandler
 {
     private const float SkillStep = 0.1f;
     private const float DiscountStep = 0.05f;
+    private const float CollectionDiscountStep = 10f;
 
     public BalanceHandler()
     {
@@ -51,6 +52,11 @@ public sealed class BalanceHandler
     public float GetAdditionDiscountForPurchasingLocation() => LocationSkillsReady
         ? DiscountStep * Locations.Sum(l => Count(l, SkillType.SKILL_UPGRADE_DISCOUNT))
         : 0f;
+
+    /// <summary>Parts fewer that each of the location's collection items needs: 10 per discount cell, doubled by its doubling skill.</summary>
+    public float GetCollectionDiscount(LocationType location) =>
+        CollectionDiscountStep * GetAdditionBonusMultiplier(location)
+        * SkillUtils.GetSkillsForLocation(location).Count(s => s == SkillType.SKILL_COLLECTION_DISCOUNT);
 
     private int Count(LocationType location, SkillType skill) =>
         LocationSkills.TryGetValue(location, out var skills) ? skills.Count(s => s == skill) : 0;

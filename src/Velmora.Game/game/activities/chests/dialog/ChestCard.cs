@@ -3,6 +3,7 @@ using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Leaders;
+using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
@@ -40,7 +41,7 @@ public sealed class ChestCard : Component
     public (long Current, long Needed) Progress { get; private set; }
 
     public static ChestCard Build(GameObject parent, ChestType grade, ChestPrizeInfoHandler prize,
-        ICharacterCollectionManager collections, Action sent)
+        ICharacterCollectionManager collections, Func<LocationType, float> collectionDiscount, Action sent)
     {
         var go = parent.AddChild("Card");
         var button = go.AddComponent<Button>();
@@ -49,7 +50,7 @@ public sealed class ChestCard : Component
         card.Grade = grade;
         card._prize = prize;
         card._sent = sent;
-        card.Progress = ProgressOf(prize.PrizeType, collections);
+        card.Progress = ProgressOf(prize.PrizeType, collections, collectionDiscount);
         card._barShown = card.Progress.Needed > 0 ? (float)card.Progress.Current / card.Progress.Needed : 0f;
         go.AddComponent<ShapeRenderer>().Drawing = card.Draw;
         button.Clicked += card.OnTap;
@@ -65,14 +66,16 @@ public sealed class ChestCard : Component
         _barShown += (_barTarget - _barShown) * (dt / (_fillLeft + dt));
     }
 
-    private static (long, long) ProgressOf(ChestPrizeTypes type, ICharacterCollectionManager collections)
+    private static (long, long) ProgressOf(ChestPrizeTypes type, ICharacterCollectionManager collections,
+        Func<LocationType, float> collectionDiscount)
     {
         if (!type.IsCollectionPrize())
             return (0, 0);
         var location = type.CollectionLocation();
         var level = collections.GetLastCollectedItem(location);
-        var needed = collections.GetNeededPartsArray()[(int)Math.Min(level, CharacterCollectionUtils.CompletedLevel)];
-        return (collections.GetCharacterCollectionLevelNeededPart(location, level), needed);
+        var needed = collections.GetNeededPartsArray()[(int)Math.Min(level, CharacterCollectionUtils.CompletedLevel)]
+            - (long)collectionDiscount(location);
+        return (collections.GetCharacterCollectionLevelNeededPart(location, level), Math.Max(0, needed));
     }
 
     private void OnTap()

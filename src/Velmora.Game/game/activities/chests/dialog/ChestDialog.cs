@@ -4,6 +4,7 @@ using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.ApplicationLibrary.Fly;
 using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Leaders;
+using CodeBase.Infrastructure.Locations;
 using Corvane.Tidewell.Library.View;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
@@ -47,7 +48,7 @@ public sealed class ChestDialog : Dialog
         Grade = DialogPayload?.GetPayload(typeof(ChestType)) is ChestType grade ? grade : ChestType.BRONZE;
         var services = _services!;
         _view = GameObject.AddChild("ChestView").AddComponent<ChestView>();
-        View.Setup(Grade, services.Tools, services.Prizes, services.Collections, ChangeButtonState);
+        View.Setup(Grade, services, ChangeButtonState);
         _openingIn = OpeningDelay;
     }
 
@@ -129,18 +130,4 @@ public sealed class ChestDialog : Dialog
         _takeGroup.Alpha = 0f;
         take.GameObject.SetActive(false);
     }
-}
-
-/// <summary>What the chest dialog works with, handed to it by its builder.</summary>
-public sealed record ChestServices(
-    ChestDialogTools Tools,
-    ChestPrizeUtils Prizes,
-    ChestUtils Chests,
-    ICharacterCollectionManager Collections)
-{
-    public static ChestServices FromProject() => new(
-        ProjectContext.Resolve<ChestDialogTools>(),
-        ProjectContext.Resolve<ChestPrizeUtils>(),
-        ProjectContext.Resolve<ChestUtils>(),
-        ProjectContext.Resolve<ICharacterCollectionManager>());
 }

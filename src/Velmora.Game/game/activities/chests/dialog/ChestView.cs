@@ -32,6 +32,7 @@ public sealed class ChestView : Component
     private ChestDialogTools? _tools;
     private ChestPrizeUtils? _prizes;
     private ICharacterCollectionManager? _collections;
+    private Func<Locations.LocationType, float> _collectionDiscount = _ => 0f;
     private Action? _finished;
     private ChestItem[] _slots = [];
     private ShapeRenderer? _chest;
@@ -59,13 +60,13 @@ public sealed class ChestView : Component
         _ => 2,
     };
 
-    public void Setup(ChestType grade, ChestDialogTools tools, ChestPrizeUtils prizes,
-        ICharacterCollectionManager collections, Action finished)
+    public void Setup(ChestType grade, ChestServices services, Action finished)
     {
         Grade = grade;
-        _tools = tools;
-        _prizes = prizes;
-        _collections = collections;
+        _tools = services.Tools;
+        _prizes = services.Prizes;
+        _collections = services.Collections;
+        _collectionDiscount = services.CollectionDiscount;
         _finished = finished;
         var chest = GameObject.AddChild("Chest");
         chest.Transform.LocalPosition = ChestAt;
@@ -134,7 +135,7 @@ public sealed class ChestView : Component
         var prize = _tools!.GenerateChestPrizeType(Grade, _next, last ? _forced : ChestPrizeTypes.NONE);
         _types.Add(prize.PrizeType);
         _amounts.Add(prize.Amount);
-        var card = ChestCard.Build(GameObject, Grade, prize, _collections!, () => Arrive(prize));
+        var card = ChestCard.Build(GameObject, Grade, prize, _collections!, _collectionDiscount, () => Arrive(prize));
         card.Transform.LocalPosition = ChestAt;
         card.Transform.LocalScale = new Vector2(0.3f);
         card.Transform.DoLocalMove(CardAt, 0.35f);
