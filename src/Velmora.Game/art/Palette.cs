@@ -9,6 +9,8 @@ public static class Palette
     public static readonly Rgba Foam = Rgba.Hex("#d9f3ff");
     public static readonly Rgba Cloud = Rgba.Hex("#fbfdff");
     public static readonly Rgba Sand = Rgba.Hex("#f3dc9c");
+    public static readonly Rgba Leaf = Rgba.Hex("#49b24a");
+    public static readonly Rgba LeafLight = Rgba.Hex("#86d45a");
     public static readonly Rgba CloudShade = Rgba.Hex("#d6e2f2");
 
     public static readonly Rgba Gold = Rgba.Hex("#f7c531");

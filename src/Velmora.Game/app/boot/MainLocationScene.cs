@@ -2,6 +2,7 @@ using System.Numerics;
 using Bucket;
 using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Activities;
+using CodeBase.Infrastructure.Effects;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Monetisation;
@@ -34,6 +35,7 @@ public static class MainLocationScene
         scene.CreateObject(nameof(MainSceneInstaller)).AddComponent<MainSceneInstaller>(i => i.PopupComponent = popup);
         var countries = LocationMapBuilder.Build(scene);
         PremiumLocationBuilder.Build(countries);
+        MapEffectsBuilder.Build(scene, countries, ServiceProvider.ICountryManager);
         BankBuilder.Build(scene, scene.Engine.Localization);
         ChestLocationBuilder.Build(scene, scene.Engine.Localization);
         scene.CreateObject(nameof(MainSceneInitiator)).AddComponent<MainSceneInitiator>(i =>

@@ -40,6 +40,12 @@ public static class LinkHandler
 
     public static DownStore DownStore { get => Slot<DownStore>.Value; set => Slot<DownStore>.Value = value; }
 
+    public static Effects.IGrassController GrassController
+    {
+        get => Slot<Effects.IGrassController>.Value;
+        set => Slot<Effects.IGrassController>.Value = value;
+    }
+
     public static CountriesController CountriesController
     {
         get => Slot<CountriesController>.Value;
