@@ -1,10 +1,10 @@
 using System.Numerics;
 using CodeBase.ApplicationLibrary;
-using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
+using CodeBase.Infrastructure.Monetisation;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
@@ -223,16 +223,14 @@ public sealed partial class DownStore : Component
         }
     }
 
+    private const string MergePlacement = "merge";
+
     // The locked line leads to the premium shop, once the shop is open.
     private void OnAdditionalBarClicked()
     {
         if (ServiceProvider.IGameExtensionManager.GetGameExtensionState(GameExtensionType.PREM_SHOP)
             == GameExtensionState.OPEN)
-        {
-            LinkHandler.ApplicationDialogContainer.ShowDialog(DialogType.PREM_SHOP);
-            MetricsHub.Instance.SendEvent(MetricsEvent.UI_PREM_SHOP_SHOWN,
-                new Dictionary<string, object> { ["placement"] = "merge" });
-        }
+            ShopOpening.Open(PremiumPurchasePageType.NONE, MergePlacement);
         MetricsHub.Instance.SendEvent(MetricsEvent.UI_MERGE_ADD_LINE_CLICK);
     }
 }
