@@ -6,7 +6,8 @@ using CodeBase.Infrastructure.Store;
 namespace CodeBase.Infrastructure.Tutorial;
 
 /// <summary>
-/// Opens the core loop's features at the moments the tutorial would: merging once the second location opens,
+/// Opens the core loop's features at the moments the tutorial would: the task board at the first sale by tap,
+/// merging once the second location opens,
 /// the quick upgrade and the speed-up after the first merge, the golden chest and the bank once the third
 /// location opens (the tutorial's chest and leader steps between them ask only for taps), the premium shop
 /// after the first chest, and the daily gift, the daily tasks, offline income and the premium location's offer once
@@ -30,6 +31,7 @@ public sealed class CoreLoopUnlocks : IDisposable
         _extensions = extensions;
         _countries = countries;
         _chestsOpened = chestsOpened;
+        Messenger.AddListener(MessengerKeys.PRODUCTION_SOLED_BY_CLICK, OpenTaskBoard);
         Messenger.AddListener(MessengerKeys.LOCATION_COUNT_CHANGED, Review);
         Messenger.AddListener(MessengerKeys.MERGED_SOUVENIR, Review);
         Messenger.AddListener(MessengerKeys.TASK_OPPENED_CHEST, Review);
@@ -39,14 +41,20 @@ public sealed class CoreLoopUnlocks : IDisposable
 
     public void Dispose()
     {
+        Messenger.RemoveListener(MessengerKeys.PRODUCTION_SOLED_BY_CLICK, OpenTaskBoard);
         Messenger.RemoveListener(MessengerKeys.LOCATION_COUNT_CHANGED, Review);
         Messenger.RemoveListener(MessengerKeys.MERGED_SOUVENIR, Review);
         Messenger.RemoveListener(MessengerKeys.TASK_OPPENED_CHEST, Review);
         Messenger.RemoveListener(MessengerKeys.TUTORIAL_GAME_EXTENSION_OPENED, Review);
     }
 
+    private void OpenTaskBoard() => Open(GameExtensionType.TASK_BOARD);
+
     private void Review()
     {
+        // A save from before the board existed is past the first sale once it owns a second location.
+        if (_countries.GetActiveLocationsCount() >= LocationsBeforeMerging)
+            Open(GameExtensionType.TASK_BOARD);
         if (_countries.GetActiveLocationsCount() >= LocationsBeforeMerging && !IsOpen(GameExtensionType.MERGE))
         {
             if (MergeUtils.GetAllowedMergeLevel() < TaughtMergeLevel)

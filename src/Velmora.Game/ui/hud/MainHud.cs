@@ -89,6 +89,10 @@ public static class MainHud
             b.Button = shop;
             b.Extensions = ServiceProvider.IGameExtensionManager;
         });
+        Activities.TaskBoardBuilder.Build(topBar,
+            -half.Y - 14f - UpgradeButtonSize.Y - 30f - Activities.TaskBoardBuilder.Size.Y / 2f, half.X,
+            ProjectContext.Resolve<Activities.TaskBoardUtils>(), ServiceProvider.IGameExtensionManager,
+            ServiceProvider.ICounterManager);
         topBar.AddComponent<TopPanelController>(t =>
         {
             t.SettignsButton = settings;

@@ -86,7 +86,7 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project, G
         InstallDaily(services, income);
     }
 
-    // The daily tasks and the daily gift: day rules on the engine's clock, prizes scaled by the hourly income.
+    // The daily tasks, the daily gift and the task board: day rules on the engine's clock, prizes scaled by the hourly income.
     private void InstallDaily(IServiceCollection services, Func<float, double> income)
     {
         services.AddSingleton(c => new DailyTaskUtils(c.GetRequiredService<IDataService>(), engine.Clock,
@@ -95,6 +95,9 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project, G
         services.AddSingleton<DailyGiftUtils>();
         services.AddSingleton(c => new DailyGiftPayout(c.GetRequiredService<DailyGiftUtils>(),
             c.GetRequiredService<ChestPrizeUtils>(), c.GetRequiredService<IPremiumPerks>(), income));
+        services.AddSingleton(c => new TaskBoardUtils(c.GetRequiredService<IDataService>(),
+            c.GetRequiredService<ICountryManager>().GetPurchasedLocationCount,
+            () => c.GetRequiredService<ICounterManager>().GetCounterValue(CounterType.MONEY), engine.Log));
     }
 
     private static void Given<T>(IServiceCollection services, T instance) where T : class =>
