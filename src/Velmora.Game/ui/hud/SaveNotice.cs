@@ -5,6 +5,7 @@ using CodeBase.ApplicationLibrary.Data;
 using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Boot;
 using Corvane.Tidewell.Library.View;
+using Velmora.Engine.Localization;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 using static CodeBase.Infrastructure.Hud.HudKit;
@@ -31,41 +32,16 @@ public sealed class SaveNotice : Component
 
     private float _recoveryShown;
     private Rgba _shownColor;
-    private IDataService? _data;
-    private GameObject? _banner;
-    private BoxRenderer? _background;
-    private LocalizedText? _title;
-    private LocalizedText? _detail;
 
-    public IDataService Data
-    {
-        get => Wiring.Require(_data, this, nameof(Data));
-        set => _data = value;
-    }
+    public IDataService Data { get => Wiring.Require(field, this, nameof(Data)); set; }
 
-    public GameObject Banner
-    {
-        get => Wiring.Require(_banner, this, nameof(Banner));
-        set => _banner = value;
-    }
+    public GameObject Banner { get => Wiring.Require(field, this, nameof(Banner)); set; }
 
-    public BoxRenderer Background
-    {
-        get => Wiring.Require(_background, this, nameof(Background));
-        set => _background = value;
-    }
+    public BoxRenderer Background { get => Wiring.Require(field, this, nameof(Background)); set; }
 
-    public LocalizedText Title
-    {
-        get => Wiring.Require(_title, this, nameof(Title));
-        set => _title = value;
-    }
+    public LocalizedText Title { get => Wiring.Require(field, this, nameof(Title)); set; }
 
-    public LocalizedText Detail
-    {
-        get => Wiring.Require(_detail, this, nameof(Detail));
-        set => _detail = value;
-    }
+    public LocalizedText Detail { get => Wiring.Require(field, this, nameof(Detail)); set; }
 
     /// <summary>Builds the banner, hidden, under the top bar of <paramref name="canvas"/>.</summary>
     public static SaveNotice Build(GameObject canvas, IDataService data)
@@ -98,22 +74,22 @@ public sealed class SaveNotice : Component
         if (Data.Recovery is { } recovery && _recoveryShown < RecoveryNoticeSeconds)
         {
             _recoveryShown += Engine.Time.UnscaledDeltaTime;
-            Show(Palette.Secondary, DamagedTitle, table => RecoveryDetail(table, recovery));
+            Show(Palette.Secondary, DamagedTitle, RecoveryDetail);
             return;
         }
 
         Banner.SetActive(false);
     }
 
-    private string RecoveryDetail(Velmora.Engine.Localization.LocalizationTable table, DatabaseRecovery recovery)
+    private string RecoveryDetail(LocalizationTable table)
     {
-        if (recovery.BackupTakenUtc is not { } taken)
+        if (Data.Recovery?.BackupTakenUtc is not { } taken)
             return table.Get(FreshDetail);
         var local = TimeZoneInfo.ConvertTimeFromUtc(taken, Engine.Clock.LocalTimeZone);
         return table.Get(RestoredDetail).Replace("{0}", local.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture));
     }
 
-    private void Show(Rgba color, string title, Func<Velmora.Engine.Localization.LocalizationTable, string> detail)
+    private void Show(Rgba color, string title, Func<LocalizationTable, string> detail)
     {
         if (Banner.ActiveSelf && Title.Key == title && _shownColor == color)
             return;

@@ -23,20 +23,13 @@ public sealed class BankItemView : Component
     public const int Coins = 8;
     public const float CoinScale = 0.7f;
 
-    private IGameExtensionManager? _extensions;
-    private BankUtils? _bank;
-    private FreeAdsUtils? _freeAds;
-    private GameObject? _openBankButton;
-    private GameObject? _miniCloudParent;
-    private GameObject? _miniCloud;
-    private TextRenderer? _incomePrice;
     private bool _listening;
 
-    public IGameExtensionManager Extensions { get => Wiring.Require(_extensions, this, nameof(Extensions)); set => _extensions = value; }
+    public IGameExtensionManager Extensions { get => Wiring.Require(field, this, nameof(Extensions)); set; }
 
-    public BankUtils Bank { get => Wiring.Require(_bank, this, nameof(Bank)); set => _bank = value; }
+    public BankUtils Bank { get => Wiring.Require(field, this, nameof(Bank)); set; }
 
-    public FreeAdsUtils FreeAds { get => Wiring.Require(_freeAds, this, nameof(FreeAds)); set => _freeAds = value; }
+    public FreeAdsUtils FreeAds { get => Wiring.Require(field, this, nameof(FreeAds)); set; }
 
     /// <summary>The bank building's own target; it takes taps only while the bank is uncovered.</summary>
     public PointerTarget? BankCollider { get; set; }
@@ -44,19 +37,19 @@ public sealed class BankItemView : Component
     public List<Button> GetMoneysButton { get; } = [];
 
     /// <summary>The uncover board over the clouds.</summary>
-    public GameObject OpenBankButton { get => Wiring.Require(_openBankButton, this, nameof(OpenBankButton)); set => _openBankButton = value; }
+    public GameObject OpenBankButton { get => Wiring.Require(field, this, nameof(OpenBankButton)); set; }
 
     public List<CloudCurtain> BankCurtain { get; } = [];
 
     public ParticleBurst? MoneyParticle { get; set; }
 
     /// <summary>The coin and amount shown while money is on offer.</summary>
-    public GameObject MiniCloudParent { get => Wiring.Require(_miniCloudParent, this, nameof(MiniCloudParent)); set => _miniCloudParent = value; }
+    public GameObject MiniCloudParent { get => Wiring.Require(field, this, nameof(MiniCloudParent)); set; }
 
     /// <summary>The small cloud over the uncovered bank.</summary>
-    public GameObject MiniCloud { get => Wiring.Require(_miniCloud, this, nameof(MiniCloud)); set => _miniCloud = value; }
+    public GameObject MiniCloud { get => Wiring.Require(field, this, nameof(MiniCloud)); set; }
 
-    public TextRenderer IncomePrice { get => Wiring.Require(_incomePrice, this, nameof(IncomePrice)); set => _incomePrice = value; }
+    public TextRenderer IncomePrice { get => Wiring.Require(field, this, nameof(IncomePrice)); set; }
 
     /// <summary>Money an hour at the current rate; the balance's hourly income unless a test says otherwise.</summary>
     public Func<double> IncomePerHour { get; set; } = () => BalanceUtils.GetIncomeFor1H(1);
