@@ -18,7 +18,6 @@ public static class BankBuilder
     public const string BankObjectName = "Bank";
     public const string BoardName = "OpenBankButton";
     public const string MoneyCloudName = "MiniCloud";
-    public const string OpenTextKey = "Common_open";
     public const float BuildingScale = 2.2f;
 
     private const int BankOrder = 10;
@@ -46,30 +45,15 @@ public static class BankBuilder
             v.Bank = ProjectContext.Resolve<BankUtils>();
             v.FreeAds = ProjectContext.Resolve<FreeAdsUtils>();
             v.BankCollider = collider;
-            v.OpenBankButton = BuildBoard(root, localization);
+            // Seen only once the feature opens: its scene item fades it in then.
+            v.OpenBankButton = MapCurtains.BuildBoard(root, BoardName, GameExtensionType.BANK, localization,
+                new Vector2(0, -0.45f), 1.4f, BoardOrder).GameObject;
             v.MoneyParticle = BuildParticle(root);
         });
         view.GetMoneysButton.Add(collider);
         view.BankCurtain.AddRange(MapCurtains.Build(root, BuildingScale * 1.2f, BuildingScale, CurtainOrder));
         BuildMoneyCloud(root, view);
         return view;
-    }
-
-    // Seen only once the feature opens: its scene item fades it in then.
-    private static GameObject BuildBoard(GameObject root, LocalizationTable localization)
-    {
-        var board = root.AddChild(BoardName);
-        board.SortingOrder = BoardOrder;
-        board.Transform.LocalPosition = new Vector2(0, -0.45f);
-        board.Transform.LocalScale = new Vector2(1.4f);
-        board.AddComponent<Button>(b =>
-        {
-            b.Size = new Vector2(0.92f, 0.64f);
-            b.Offset = new Vector2(0, 0.08f);
-        });
-        board.AddComponent<ShapeRenderer>().Drawing = p => BoardArt.Free(p, localization.Get(OpenTextKey));
-        board.AddComponent<GameExtensionItem>().GameExtensionType = GameExtensionType.BANK;
-        return board;
     }
 
     private static void BuildMoneyCloud(GameObject root, BankItemView view)

@@ -104,13 +104,7 @@ public sealed class BankItemView : Component
 
     public void OpenBank(bool initialization)
     {
-        foreach (var curtain in BankCurtain)
-        {
-            if (initialization)
-                curtain.OnInstantOpenAdditionAction();
-            else
-                curtain.OnOpenAdditionAction();
-        }
+        MapCurtains.Open(BankCurtain, instant: initialization);
         if (!initialization)
         {
             CheckMoneyAvailable();
@@ -171,8 +165,7 @@ public sealed class BankItemView : Component
     // Only the start of the scene covers the bank; nothing in play covers it again.
     private void CloseBank()
     {
-        foreach (var curtain in BankCurtain)
-            curtain.OnInstantCloseAdditionAction();
+        MapCurtains.Close(BankCurtain);
         MiniCloud.SetActive(false);
     }
 

@@ -15,7 +15,6 @@ public static class ChestLocationBuilder
     public const string ObjectName = "GoldenChest";
     public const string BoardName = "OpenChestButton";
     public const string ChestName = "Chest";
-    public const string OpenTextKey = "Common_open";
     public const float ChestScale = 1.6f;
 
     private const int ChestOrder = 10;
@@ -34,17 +33,8 @@ public static class ChestLocationBuilder
         var open = chest.AddComponent<Button>();
         open.Size = new Vector2(0.9f, 0.8f);
 
-        var board = root.AddChild(BoardName);
-        board.SortingOrder = BoardOrder;
-        board.Transform.LocalPosition = new Vector2(0, -0.35f);
-        board.Transform.LocalScale = new Vector2(1.3f);
-        var uncover = board.AddComponent<Button>(b =>
-        {
-            b.Size = new Vector2(0.92f, 0.64f);
-            b.Offset = new Vector2(0, 0.08f);
-        });
-        board.AddComponent<ShapeRenderer>().Drawing = p => BoardArt.Free(p, localization.Get(OpenTextKey));
-        board.AddComponent<GameExtensionItem>().GameExtensionType = GameExtensionType.GOLDEN_CHEST;
+        var uncover = MapCurtains.BuildBoard(root, BoardName, GameExtensionType.GOLDEN_CHEST, localization,
+            new Vector2(0, -0.35f), 1.3f, BoardOrder);
 
         var item = root.AddComponent<ChestLocationItem>(i =>
         {

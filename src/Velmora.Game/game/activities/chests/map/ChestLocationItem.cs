@@ -61,13 +61,7 @@ public sealed class ChestLocationItem : Component
     {
         CanInteract = true;
         OpenDialogButton.Interactable = true;
-        foreach (var curtain in ChestCurtain)
-        {
-            if (initialization)
-                curtain.OnInstantOpenAdditionAction();
-            else
-                curtain.OnOpenAdditionAction();
-        }
+        MapCurtains.Open(ChestCurtain, instant: initialization);
         if (!initialization)
         {
             Extensions.SetPurchased(GameExtensionType.GOLDEN_CHEST);
@@ -89,8 +83,7 @@ public sealed class ChestLocationItem : Component
     {
         CanInteract = false;
         OpenDialogButton.Interactable = false;
-        foreach (var curtain in ChestCurtain)
-            curtain.OnInstantCloseAdditionAction();
+        MapCurtains.Close(ChestCurtain);
     }
 
     private void UncoverByTap()
