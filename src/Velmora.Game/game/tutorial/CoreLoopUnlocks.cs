@@ -10,7 +10,7 @@ namespace CodeBase.Infrastructure.Tutorial;
 /// merging once the second location opens,
 /// the quick upgrade and the speed-up after the first merge, the golden chest and the bank once the third
 /// location opens (the tutorial's chest and leader steps between them ask only for taps), the premium shop
-/// after the first chest, and the daily gift, the daily tasks, offline income and the premium location's offer once
+/// and the leader pages of the location dialog after the first chest, and the daily gift, the daily tasks, offline income and the premium location's offer once
 /// the bank is uncovered.
 /// Until the guided tutorial exists, this is what lets a player reach merging at all; it checks a saved game at start too, so no save is left behind.
 /// </summary>
@@ -72,7 +72,10 @@ public sealed class CoreLoopUnlocks : IDisposable
             Open(GameExtensionType.BANK);
         }
         if (_chestsOpened() > 0)
+        {
             Open(GameExtensionType.PREM_SHOP);
+            Open(GameExtensionType.INFORMATION_ABOUT_LOCATION);
+        }
         if (_extensions.IsPurchased(GameExtensionType.BANK))
         {
             Open(GameExtensionType.DAILY_GIFT);

@@ -1,6 +1,7 @@
 using CodeBase.ApplicationLibrary.Config;
 using CodeBase.Infrastructure.Activities;
 using CodeBase.Infrastructure.Economy;
+using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Monetisation;
 using CodeBase.Infrastructure.Settings;
 using Velmora.Engine.Content;
@@ -25,6 +26,8 @@ public static class DialogCatalogue
         Add(setup, content, DialogType.COLLECT_ITEM_DIALOG, CollectItemDialog.Template());
         Add(setup, content, DialogType.DAILY_TASK_DIALOG, DailyTasksDialog.Template());
         Add(setup, content, DialogType.DAILY_GIFT_DIALOG, DailyGiftDialog.Template());
+        Add(setup, content, DialogType.COUNTRY_INFO_DIALOG, CountryInfoDialog.Template());
+        Add(setup, content, DialogType.GET_SKILL_DIALOG, GetSkillDialog.Template());
         return setup;
     }
 

@@ -62,6 +62,8 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project, G
         services.AddSingleton<LeaderStars>();
         services.AddSingleton<SkillsDictionary>();
         services.AddSingleton(c => new SkillWheel(c.GetRequiredService<SkillsDictionary>(), engine.Random));
+        services.AddSingleton(c => new SouvenirCatalogue(configuration.Balance, CountryPrizeUtils.GetSoledSouvenirs,
+            c.GetRequiredService<IPremiumPerks>().IsVip));
         services.AddSingleton<PassiveIncomeUtils>();
         services.AddSingleton<BankUtils>();
         var started = engine.Clock.GetUtcNow();

@@ -1,6 +1,7 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Audio;
+using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Scenes;
 
@@ -44,6 +45,11 @@ public sealed partial class CountriesController : Component
             {
                 clock.Bind(clockSources(item.Location));
                 clock.PurchasedLocationCount = countryManager.GetPurchasedLocationCount;
+            }
+
+            if (MenuOf(item) is { } menu)
+            {
+                menu.OnCountryInfoShowed += _ => HideOtherMenus(item);
             }
         }
 
@@ -102,6 +108,21 @@ public sealed partial class CountriesController : Component
                 }
 
                 break;
+        }
+    }
+
+    private static CountryInfoController? MenuOf(CountryItem item) =>
+        item.CountryComponents.CountryInfoHolder?.GetComponent<CountryInfoController>();
+
+    // One location's menu at a time: a new one hides the others.
+    private void HideOtherMenus(CountryItem shown)
+    {
+        foreach (var item in _countryItems)
+        {
+            if (item != shown && MenuOf(item) is { MenuShown: true } menu)
+            {
+                menu.HideMenu(fast: false);
+            }
         }
     }
 

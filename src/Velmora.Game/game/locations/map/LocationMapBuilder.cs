@@ -2,6 +2,8 @@ using System.Numerics;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Boot;
+using CodeBase.Infrastructure.Hud;
+using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
@@ -34,6 +36,10 @@ public static class LocationMapBuilder
     private const int ClockOrder = 40;
     internal const int BoardOrder = 50;
     private const int MessageOrder = 60;
+    private const int MenuOrder = 55;
+    private const float MenuIconSize = 0.95f;
+    private static readonly Vector2 MenuLeaderIcon = new(-0.55f, 0.55f);
+    private static readonly Vector2 MenuLocationIcon = new(0.55f, 0.55f);
 
     private static readonly Vector2 ClockOffset = new(1.15f, 1.25f);
     private static readonly Vector2 LeaderOffset = new(-0.75f, -0.55f);
@@ -95,6 +101,7 @@ public static class LocationMapBuilder
         parts.OpenLocationButton = BuildBoard(go, location);
         parts.CountryMessage = BuildMessage(go);
         parts.UpgradeEffect = BuildUpgradeEffect(go);
+        parts.CountryInfoHolder = BuildInfoMenu(go, location);
         return item;
     }
 
@@ -136,6 +143,29 @@ public static class LocationMapBuilder
         leader.AddComponent<LeaderFigure>().Leader = location;
         pack.Character = leader;
         return pack;
+    }
+
+    // The tap area over the location and the two icons it pops: the leader page and the location page.
+    private static GameObject BuildInfoMenu(GameObject parent, LocationType location)
+    {
+        var holder = parent.AddChild("CountryInfo");
+        holder.SortingOrder = MenuOrder;
+        var touch = holder.AddComponent<Button>(b => b.Size = MapLayout.LocationHalfSize * 1.6f);
+        var leader = HudKit.IconButton(holder, "CharacterInfoButton", MenuLeaderIcon, MenuIconSize, Palette.Primary,
+            p => LeaderArt.Portrait(p, location));
+        var place = HudKit.IconButton(holder, "LocationInfoButton", MenuLocationIcon, MenuIconSize,
+            Palette.Secondary, LocationArt.For(location));
+        var menu = holder.AddComponent<CountryInfoController>(c =>
+        {
+            c.Extensions = ServiceProvider.IGameExtensionManager;
+            c.Dialogs = () => LinkHandler.ApplicationDialogContainer;
+            c.TouchDetector = touch;
+            c.CharacterInfoButton = leader;
+            c.LocationInfoButton = place;
+        });
+        menu.AddListener(location);
+        holder.SetActive(false);
+        return holder;
     }
 
     internal static CountryProductionClock BuildClock(GameObject parent, LocationType location)
