@@ -27,7 +27,7 @@ public sealed class CountryInfoController : Component
 
     public LocationType Location { get; private set; }
 
-    public IGameExtensionManager Extensions { get => Wiring.Require(field, this, nameof(Extensions)); set; }
+    public Func<IGameExtensionManager> Extensions { get => Wiring.Require(field, this, nameof(Extensions)); set; }
 
     public Func<ApplicationDialogContainer> Dialogs { get => Wiring.Require(field, this, nameof(Dialogs)); set; }
 
@@ -163,5 +163,5 @@ public sealed class CountryInfoController : Component
         Messenger.Broadcast(characterPage ? MessengerKeys.OPEN_CHARACTER_PAGE : MessengerKeys.OPEN_LOCATION_PAGE);
     }
 
-    private bool IsOpen(GameExtensionType type) => Extensions.GetGameExtensionState(type) == GameExtensionState.OPEN;
+    private bool IsOpen(GameExtensionType type) => Extensions().GetGameExtensionState(type) == GameExtensionState.OPEN;
 }

@@ -157,7 +157,7 @@ public static class LocationMapBuilder
             Palette.Secondary, LocationArt.For(location));
         var menu = holder.AddComponent<CountryInfoController>(c =>
         {
-            c.Extensions = ServiceProvider.IGameExtensionManager;
+            c.Extensions = () => ServiceProvider.IGameExtensionManager;
             c.Dialogs = () => LinkHandler.ApplicationDialogContainer;
             c.TouchDetector = touch;
             c.CharacterInfoButton = leader;
