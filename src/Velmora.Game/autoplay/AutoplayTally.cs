@@ -26,6 +26,11 @@ public enum AutoplayAction
     OfflineIncome,
     BankUncover,
     BankCollect,
+    DailyGiftOpened,
+    DailyGift,
+    DailyTasksOpened,
+    DailyTask,
+    DailyGroup,
 }
 
 /// <summary>How often the soak-test player did each thing: what it tried, not what the game granted.</summary>

@@ -9,9 +9,10 @@ namespace CodeBase.Infrastructure.Autoplay;
 /// The soak-test player. A few times a second of game time it looks at the last drawn frame and acts as a
 /// person would, only through pointer and wheel input at screen positions: accepts the agreement, sits out
 /// adverts, takes its offline income (tripled when it has the stones), opens ready locations, uncovers the bank
-/// and collects it, buys the boards it can afford, boosts with its tickets, presses x2 when it is free or a
-/// ticket pays, takes the quick upgrade now and then, merges twins in the store and sells the rest, and, when
-/// nothing on screen offers anything, zooms out and pans across the map to find what is further away.
+/// and collects it, takes the daily gift and the daily tasks' prizes, buys the boards it can afford, boosts with
+/// its tickets, presses x2 when it is free or a ticket pays, takes the quick upgrade now and then, merges twins in
+/// the store and sells the rest, and, when nothing on screen offers anything, zooms out and pans across the map
+/// to find what is further away.
 /// The host calls <see cref="BeforeFrame"/> before each engine frame and draws the frame when
 /// <see cref="WantsToLook"/> says the player will look at it.
 /// </summary>
@@ -105,6 +106,10 @@ public sealed partial class Autoplayer
             return PlayChest();
         if (s.ShopOpen)
             return PlayShop();
+        if (s.TasksOpen)
+            return PlayDailyTasks();
+        if (s.GiftOpen)
+            return PlayDailyGift();
         if (s.Dialog)
             return s.Offer is { } offer ? TakeOffer(offer) : DismissDialog();
         _dialogSeen = 0;
@@ -123,6 +128,8 @@ public sealed partial class Autoplayer
             return Tapped(speedUp, AutoplayAction.SpeedUp);
         if (VisitShop() is { } shop)
             return shop;
+        if (VisitDaily() is { } daily)
+            return daily;
         // The map is there once its top bar is; then, with nothing to do on the boards in view, look around.
         if (s.Money is not null && _time - _lastExplore >= ExploreEverySeconds)
         {
