@@ -102,6 +102,9 @@ public sealed partial class Autoplayer
             return Tapped(accept, AutoplayAction.Agreement);
         if (s.Advert)
             return null;
+        // The offer of offline income opens over whatever was open at the start: it is on top, so it comes first.
+        if (s.Offer is { } first)
+            return TakeOffer(first);
         if (s.ChestOpen)
             return PlayChest();
         if (s.ShopOpen)
@@ -111,7 +114,7 @@ public sealed partial class Autoplayer
         if (s.GiftOpen)
             return PlayDailyGift();
         if (s.Dialog)
-            return s.Offer is { } offer ? TakeOffer(offer) : DismissDialog();
+            return DismissDialog();
         _dialogSeen = 0;
 
         if (FindBoard(IsOpenWord) is { } ready)
