@@ -84,7 +84,7 @@ public sealed class DailyGiftItem : Component
         item._apply.Size = ApplySize;
         item._applyGroup = apply.AddComponent<CanvasGroup>();
         apply.AddComponent<ShapeRenderer>().Drawing = p => ButtonArt.Draw(p, ApplySize,
-            item._active ? Palette.Primary : Rgba.Hex("#a7a3b3"), item._apply.IsPressed);
+            item._apply.Interactable ? Palette.Primary : Rgba.Hex("#a7a3b3"), item._apply.IsPressed);
         item._applyText = Label(apply, "Caption", "Common_wait", new Vector2(0, 4f), 26f, Rgba.White);
         item._apply.Clicked += item.Apply;
         item._burst = go.AddChild("Burst").AddComponent<ParticleBurst>(b =>
