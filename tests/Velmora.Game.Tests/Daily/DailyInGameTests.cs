@@ -43,6 +43,22 @@ public sealed class DailyInGameTests
     }
 
     [Fact]
+    public void At_21_00_while_playing_the_button_deals_the_new_day_and_counts_down_to_the_next()
+    {
+        using var game = GameHarness.Boot(start: new DateTimeOffset(2026, 3, 1, 20, 59, 0, TimeSpan.Zero));
+        game.Step(0.1);
+        var tasks = ProjectContext.Resolve<DailyTaskUtils>();
+        var button = game.ActiveScene!.FindComponent<DailyTaskButton>()!;
+        tasks.AppendTaskProgress(1, 5);
+
+        game.RunUntil(() => tasks.GetTaskProgress(1) == 0, 120, "the day's boundary to deal a new group");
+
+        Assert.True(button.Timer.IsActive());
+        Assert.Equal(TimeSpan.FromDays(1), tasks.Boundary() - new DateTime(2026, 3, 1, 21, 0, 0));
+        Assert.NotEqual(DailyTaskUtils.FirstGroup, new[] { tasks.GetTaskType(1), tasks.GetTaskType(2), tasks.GetTaskType(3) });
+    }
+
+    [Fact]
     public void The_gift_button_opens_the_calendar_its_tap_pays_today_and_the_button_goes_until_a_new_day()
     {
         var start = new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);

@@ -1,4 +1,5 @@
 using CodeBase.ApplicationLibrary;
+using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure.Activities;
 using CodeBase.Infrastructure.Economy;
 
@@ -206,6 +207,25 @@ public sealed class DailyTaskRulesTests
         Assert.Equal(1, renewals);
         Assert.Equal(1, f.Tasks.GetTaskProgress(2));
         Assert.Equal(later.Date.AddHours(21), f.Tasks.Boundary());
+    }
+
+    [Fact]
+    public void Collecting_sends_the_task_and_group_events_with_the_group_tier_and_the_task_id()
+    {
+        var f = new DailyFixture(Morning);
+        var sent = new List<(string Name, IReadOnlyDictionary<string, object>? Values)>();
+        MetricsHub.Instance.Initialize(f.Data, new Support.RecordingAnalytics(sent),
+            new MetricsSettings("", "0123456789abcdef0123456789abcdef"), () => { });
+        f.Tasks.SetupResidueTime();
+        f.FinishGroup();
+        f.Payout.AcceptSuperPrize();
+
+        var collected = sent.Where(e => e.Name == "daily-task_collect").Select(e => e.Values!["task_id"]).ToArray();
+        Assert.Equal(DailyTaskUtils.FirstGroup.Select(t => (object)(int)t), collected);
+        Assert.All(sent.Where(e => e.Name.StartsWith("daily-task", StringComparison.Ordinal)),
+            e => Assert.Equal(1L, e.Values!["group_tier"]));
+        Assert.Equal(["daily-task_group_complete", "daily-task_group_collect"],
+            sent.Select(e => e.Name).Where(n => n.StartsWith("daily-task_group", StringComparison.Ordinal)));
     }
 
     private static void Raise(DailyTaskType type) =>

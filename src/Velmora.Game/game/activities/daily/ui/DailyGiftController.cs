@@ -1,5 +1,6 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Dialogs;
+using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Economy;
 using Corvane.Tidewell.Library.View;
 using Velmora.Engine.Input;
@@ -29,7 +30,11 @@ public sealed class DailyGiftController : Component
         _group = GameObject.GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
         Button.Interactable = false;
         _group.Alpha = 0f;
-        Button.Clicked += () => LinkHandler.ApplicationDialogContainer.ShowDialog(DialogType.DAILY_GIFT_DIALOG);
+        Button.Clicked += () =>
+        {
+            MusicHelper.Instance?.PlayMusic(MusicType.SWITCH_ON);
+            LinkHandler.ApplicationDialogContainer.ShowDialog(DialogType.DAILY_GIFT_DIALOG);
+        };
         Messenger.AddListener(MessengerKeys.GAME_EXTENSION_STATE_CHANGED, OnExtensionChanged);
         if (Extensions.GetGameExtensionState(GameExtensionType.DAILY_GIFT) != GameExtensionState.OPEN)
             return;

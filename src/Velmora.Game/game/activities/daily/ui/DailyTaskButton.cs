@@ -1,5 +1,6 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Dialogs;
+using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Economy;
 using Corvane.Tidewell.Library.View;
 using Velmora.Engine.Input;
@@ -17,6 +18,7 @@ public sealed class DailyTaskButton : Component
     private DailyTaskCounter? _counter;
     private CanvasGroup? _group;
     private bool _isOpened;
+    private bool _dayOver;
 
     public Button Button { get => Wiring.Require(field, this, nameof(Button)); set; }
 
@@ -57,7 +59,11 @@ public sealed class DailyTaskButton : Component
         Messenger.RemoveListener(MessengerKeys.GAME_EXTENSION_STATE_CHANGED, OnExtensionChanged);
     }
 
-    private void OpenDialog() => LinkHandler.ApplicationDialogContainer.ShowDialog(DialogType.DAILY_TASK_DIALOG);
+    private void OpenDialog()
+    {
+        MusicHelper.Instance?.PlayMusic(MusicType.SWITCH_ON);
+        LinkHandler.ApplicationDialogContainer.ShowDialog(DialogType.DAILY_TASK_DIALOG);
+    }
 
     private void SetUp()
     {
@@ -68,11 +74,20 @@ public sealed class DailyTaskButton : Component
         Timer.StartCountdown(Engine.Clock.GetUtcNow().UtcTicks, Tasks.TimeLeft().Ticks, false);
     }
 
-    // The boundary passed while playing: the new day's group is dealt here, so its marker and count start now.
+    public override void Update(float dt)
+    {
+        if (!_dayOver)
+            return;
+        _dayOver = false;
+        Tasks.SetupResidueTime();
+    }
+
+    // The boundary passed while playing: the new day's group is dealt on the next frame (the timer is still
+    // finishing now), so its marker and count start at once.
     private void OnDayOver()
     {
         Timer.OnCountdownFinish.Clear();
-        Tasks.SetupResidueTime();
+        _dayOver = true;
     }
 
     private void InitializeController() => _counter?.InitializeController();

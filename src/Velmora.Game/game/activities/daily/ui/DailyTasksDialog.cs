@@ -33,6 +33,7 @@ public sealed class DailyTasksDialog : Dialog
     private ShapeRenderer? _superIcon;
     private TextRenderer? _superAmount;
     private ParticleBurst? _burst;
+    private bool _dayOver;
 
     public DailyTaskUtils Tasks { get => Wiring.Require(field, this, nameof(Tasks)); set; }
 
@@ -67,10 +68,24 @@ public sealed class DailyTasksDialog : Dialog
         _timer.StartCountdown(Engine.Clock.GetUtcNow().UtcTicks, Tasks.TimeLeft().Ticks, false);
     }
 
-    // The boundary passed with the dialog open: a new day's group, whose rows pay without the dialog's effects.
+    public override void Update(float dt)
+    {
+        if (!_dayOver)
+            return;
+        _dayOver = false;
+        RenewDay();
+    }
+
+    // The timer is still finishing when it calls: the day is renewed on the next frame.
     private void OnDayOver()
     {
         _timer!.OnCountdownFinish.Clear();
+        _dayOver = true;
+    }
+
+    // The boundary passed with the dialog open: a new day's group, whose rows pay without the dialog's effects.
+    private void RenewDay()
+    {
         Tasks.ReinitializeTimeAndTasks();
         foreach (var row in _rows)
             row.Setup(row.Slot, null);
