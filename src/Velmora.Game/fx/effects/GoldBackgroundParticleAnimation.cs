@@ -65,18 +65,8 @@ public sealed class GoldBackgroundParticleAnimation : Renderer
         {
             var t = age / SparkleLife;
             var size = Size * MathF.Sin(MathF.PI * t);
-            Star(painter, at, size, Palette.Paper.Fade(1f - t * 0.5f));
-            Star(painter, at, size * 0.55f, Palette.Gold);
+            painter.Sparkle(at, size, Palette.Paper.Fade(1f - t * 0.5f));
+            painter.Sparkle(at, size * 0.55f, Palette.Gold);
         }
-    }
-
-    // A four-pointed glint: two thin diamonds crossed.
-    private static void Star(Painter p, Vector2 c, float r, Rgba color)
-    {
-        var w = r * 0.28f;
-        p.Triangle(c + new Vector2(0, r), c + new Vector2(-w, 0), c + new Vector2(w, 0), color);
-        p.Triangle(c + new Vector2(0, -r), c + new Vector2(w, 0), c + new Vector2(-w, 0), color);
-        p.Triangle(c + new Vector2(r, 0), c + new Vector2(0, w), c + new Vector2(0, -w), color);
-        p.Triangle(c + new Vector2(-r, 0), c + new Vector2(0, -w), c + new Vector2(0, w), color);
     }
 }

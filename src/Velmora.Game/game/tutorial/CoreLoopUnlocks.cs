@@ -1,4 +1,5 @@
 using CodeBase.ApplicationLibrary;
+using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Store;
@@ -7,7 +8,7 @@ namespace CodeBase.Infrastructure.Tutorial;
 
 /// <summary>
 /// Opens the core loop's features at the moments the tutorial would: the task board at the first sale by tap,
-/// merging once the second location opens,
+/// merging once the second location opens (with the merge help shown and the help guide opened),
 /// the quick upgrade and the speed-up after the first merge, the golden chest and the bank once the third
 /// location opens (the tutorial's chest and leader steps between them ask only for taps), the premium shop
 /// and the leader pages of the location dialog after the first chest, and the daily gift, the daily tasks, offline income and the premium location's offer once
@@ -25,12 +26,15 @@ public sealed class CoreLoopUnlocks : IDisposable
     private readonly IGameExtensionManager _extensions;
     private readonly ICountryManager _countries;
     private readonly Func<long> _chestsOpened;
+    private readonly Action<DialogType> _showDialog;
 
-    public CoreLoopUnlocks(IGameExtensionManager extensions, ICountryManager countries, Func<long> chestsOpened)
+    public CoreLoopUnlocks(IGameExtensionManager extensions, ICountryManager countries, Func<long> chestsOpened,
+        Action<DialogType> showDialog)
     {
         _extensions = extensions;
         _countries = countries;
         _chestsOpened = chestsOpened;
+        _showDialog = showDialog;
         Messenger.AddListener(MessengerKeys.PRODUCTION_SOLED_BY_CLICK, OpenTaskBoard);
         Messenger.AddListener(MessengerKeys.LOCATION_COUNT_CHANGED, Review);
         Messenger.AddListener(MessengerKeys.MERGED_SOUVENIR, Review);
@@ -60,6 +64,12 @@ public sealed class CoreLoopUnlocks : IDisposable
             if (MergeUtils.GetAllowedMergeLevel() < TaughtMergeLevel)
                 MergeUtils.SetAllowedMergeLevel(TaughtMergeLevel);
             Open(GameExtensionType.MERGE);
+        }
+        // Right after merging opens, the merge help is shown and the help guide's button comes with it.
+        if (IsOpen(GameExtensionType.MERGE) && !IsOpen(GameExtensionType.HELP_GUID))
+        {
+            _showDialog(DialogType.MERGE_DIALOG);
+            Open(GameExtensionType.HELP_GUID);
         }
         if (MergeUtils.GetMergeCount() > 0)
         {

@@ -28,6 +28,9 @@ public static class DialogCatalogue
         Add(setup, content, DialogType.DAILY_GIFT_DIALOG, DailyGiftDialog.Template());
         Add(setup, content, DialogType.COUNTRY_INFO_DIALOG, CountryInfoDialog.Template());
         Add(setup, content, DialogType.GET_SKILL_DIALOG, GetSkillDialog.Template());
+        Add(setup, content, DialogType.HELP_DIALOG, HelpDialog.Template());
+        Add(setup, content, DialogType.MERGE_DIALOG, HelpMergeDialog.Template());
+        Add(setup, content, DialogType.MASON_DIALOG, HelpMasonDialog.Template());
         return setup;
     }
 

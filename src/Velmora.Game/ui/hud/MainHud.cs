@@ -28,6 +28,8 @@ public static class MainHud
     public const float SettingsButtonSize = 96f;
     public const string ShopButtonName = "PremShopButton";
     public const float ShopButtonSize = 104f;
+    public const string HelpButtonName = "HelpButton";
+    public const float HelpButtonSize = 96f;
 
     public static void Build(Scene scene, AddressabledDialogSetup dialogs)
     {
@@ -93,6 +95,14 @@ public static class MainHud
             -half.Y - 14f - UpgradeButtonSize.Y - 30f - Activities.TaskBoardBuilder.Size.Y / 2f, half.X,
             ProjectContext.Resolve<Activities.TaskBoardUtils>(), ServiceProvider.IGameExtensionManager,
             ServiceProvider.ICounterManager);
+        var help = IconButton(topBar, HelpButtonName,
+            column - new Vector2(0, 3f * (ShopButtonSize + 40f)),
+            HelpButtonSize, Activities.HelpArt.ButtonColor, Activities.HelpArt.QuestionMark);
+        help.GameObject.AddComponent<Activities.HelpButton>(b =>
+        {
+            b.Button = help;
+            b.Extensions = ServiceProvider.IGameExtensionManager;
+        });
         topBar.AddComponent<TopPanelController>(t =>
         {
             t.SettignsButton = settings;

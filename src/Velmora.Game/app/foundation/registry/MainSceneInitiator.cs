@@ -34,7 +34,7 @@ public sealed class MainSceneInitiator : Component
         // In the tutorial's place until it is written: the loop's features open at its milestones.
         var chests = ProjectContext.Resolve<Activities.ChestUtils>();
         _unlocks = new CoreLoopUnlocks(ServiceProvider.IGameExtensionManager, ServiceProvider.ICountryManager,
-            chests.GetDroppedChestCount);
+            chests.GetDroppedChestCount, type => LinkHandler.ApplicationDialogContainer.ShowDialog(type));
         _purchases = ProjectContext.Resolve<Monetisation.PremIumPurchaseUtils>();
         _purchases.ChestGranted += OpenChest;
         _purchases.ExtraLineGranted += OpenExtraLine;

@@ -81,6 +81,7 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project, G
         services.AddSingleton(c => new ChestDialogTools(engine.Random, c.GetRequiredService<ICountryManager>(),
             c.GetRequiredService<ICharacterCollectionManager>(), income));
         services.AddSingleton<ChestPrizeUtils>();
+        services.AddSingleton<HelpGUIDUtils>();
         services.AddSingleton(c => new PremIumPurchaseUtils(c.GetRequiredService<ICounterManager>(),
             c.GetRequiredService<IDataService>(), c.GetRequiredService<ICountryManager>(), income));
         services.AddSingleton<PurchaseLedger>();
