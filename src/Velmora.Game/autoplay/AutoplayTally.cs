@@ -31,6 +31,8 @@ public enum AutoplayAction
     DailyTasksOpened,
     DailyTask,
     DailyGroup,
+    HelpOpened,
+    HelpTopic,
 }
 
 /// <summary>How often the soak-test player did each thing: what it tried, not what the game granted.</summary>

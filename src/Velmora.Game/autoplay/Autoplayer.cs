@@ -113,6 +113,8 @@ public sealed partial class Autoplayer
             return PlayDailyTasks();
         if (s.GiftOpen)
             return PlayDailyGift();
+        if (s.HelpOpen && !s.HelpTopicOpen)
+            return PlayHelp();
         if (s.Dialog)
             return DismissDialog();
         _dialogSeen = 0;
@@ -133,6 +135,8 @@ public sealed partial class Autoplayer
             return shop;
         if (VisitDaily() is { } daily)
             return daily;
+        if (VisitHelp() is { } help)
+            return help;
         // The map is there once its top bar is; then, with nothing to do on the boards in view, look around.
         if (s.Money is not null && _time - _lastExplore >= ExploreEverySeconds)
         {

@@ -128,7 +128,7 @@ public sealed partial class Sight
                 _interface.Add(box);
             Dialog |= Above<Dialog>(drawn) is not null;
             Advert |= Above<AdvertPanel>(drawn) is not null;
-            if (SeeShop(drawn, command) || SeeDaily(drawn, command) || SeeFeature(drawn, command))
+            if (SeeShop(drawn, command) || SeeDaily(drawn, command) || SeeHelp(drawn, command) || SeeFeature(drawn, command))
                 continue;
             if (Above<CountryPrizeItemUI>(drawn) is { } item)
                 SeeItemPart(item.GameObject, drawn, command);
@@ -165,6 +165,7 @@ public sealed partial class Sight
         Items.Clear();
         ClearShop();
         ClearDaily();
+        ClearHelp();
         _items.Clear();
         _interface.Clear();
     }

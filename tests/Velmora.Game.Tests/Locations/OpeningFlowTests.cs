@@ -56,6 +56,10 @@ public sealed class OpeningFlowTests
         var countries = ServiceProvider.ICountryManager;
         countries.PurchaseLocation(LocationType.MAIN);
         countries.OpenLocation(LocationType.MAIN);
+        // The second location opens merging, and its help shows over the map: the player closes it.
+        game.Step(0.5);
+        game.Engine.Input.Back();
+        game.Step(0.5);
         ServiceProvider.IGameExtensionManager.SetStateForGameExtension(GameExtensionType.EXTENSION_LOCATION_SIDNEY,
             GameExtensionState.OPEN);
         ServiceProvider.ICounterManager.AppendCounterValue(CounterType.MONEY, 2000, false);

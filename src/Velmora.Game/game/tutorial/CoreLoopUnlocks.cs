@@ -64,13 +64,11 @@ public sealed class CoreLoopUnlocks : IDisposable
             if (MergeUtils.GetAllowedMergeLevel() < TaughtMergeLevel)
                 MergeUtils.SetAllowedMergeLevel(TaughtMergeLevel);
             Open(GameExtensionType.MERGE);
-        }
-        // Right after merging opens, the merge help is shown and the help guide's button comes with it.
-        if (IsOpen(GameExtensionType.MERGE) && !IsOpen(GameExtensionType.HELP_GUID))
-        {
             _showDialog(DialogType.MERGE_DIALOG);
-            Open(GameExtensionType.HELP_GUID);
         }
+        // The help guide comes with the merge help; a save that has merging from before gets the guide alone.
+        if (IsOpen(GameExtensionType.MERGE))
+            Open(GameExtensionType.HELP_GUID);
         if (MergeUtils.GetMergeCount() > 0)
         {
             Open(GameExtensionType.QUICK_UPGRADE);
