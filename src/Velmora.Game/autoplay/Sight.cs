@@ -128,7 +128,8 @@ public sealed partial class Sight
                 _interface.Add(box);
             Dialog |= Above<Dialog>(drawn) is not null;
             Advert |= Above<AdvertPanel>(drawn) is not null;
-            if (SeeShop(drawn, command) || SeeDaily(drawn, command) || SeeHelp(drawn, command) || SeeFeature(drawn, command))
+            if (SeeShop(drawn, command) || SeeDaily(drawn, command) || SeeHelp(drawn, command)
+                || SeeFeature(drawn, command))
                 continue;
             if (Above<CountryPrizeItemUI>(drawn) is { } item)
                 SeeItemPart(item.GameObject, drawn, command);
