@@ -9,13 +9,7 @@ namespace CodeBase.Infrastructure;
 /// <summary>Declares the main scene's bindings when the scene wakes.</summary>
 public sealed class MainSceneInstaller : Component
 {
-    private PopupComponent? _popupComponent;
-
-    public PopupComponent PopupComponent
-    {
-        get => Wiring.Require(_popupComponent, this, nameof(PopupComponent));
-        set => _popupComponent = value;
-    }
+    public PopupComponent PopupComponent { get => Wiring.Require(field, this, nameof(PopupComponent)); set; }
 
     public override void Awake() => InstallBindings();
 

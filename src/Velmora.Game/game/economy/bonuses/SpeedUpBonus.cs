@@ -16,16 +16,12 @@ public sealed class SpeedUpBonus : BonusExecutor
     public const float SoundVolume = 0.85f;
     public const float SoundFadeSeconds = 5f;
 
-    private IBonusesHandler? _bonuses;
-    private InGameCountdownTimer? _timer;
-    private AudioSource? _sound;
-
-    public IBonusesHandler Bonuses { get => Wiring.Require(_bonuses, this, nameof(Bonuses)); set => _bonuses = value; }
+    public IBonusesHandler Bonuses { get => Wiring.Require(field, this, nameof(Bonuses)); set; }
 
     /// <summary>Counts the bonus down in play time; shown only while it runs.</summary>
-    public InGameCountdownTimer Timer { get => Wiring.Require(_timer, this, nameof(Timer)); set => _timer = value; }
+    public InGameCountdownTimer Timer { get => Wiring.Require(field, this, nameof(Timer)); set; }
 
-    public AudioSource Sound { get => Wiring.Require(_sound, this, nameof(Sound)); set => _sound = value; }
+    public AudioSource Sound { get => Wiring.Require(field, this, nameof(Sound)); set; }
 
     public AudioClip? Clip { get; set; }
 

@@ -18,22 +18,18 @@ public sealed class SpeedUpButton : Component
     /// <summary>How far the label moves aside when the advert badge shares the button.</summary>
     public const float LabelShift = 34f;
 
-    private Button? _button;
-    private GameObject? _label;
-    private GameObject? _advertIcon;
     private SpeedUpBonus? _bonus;
-    private FreeAdsUtils? _freeAds;
 
-    public Button Button { get => Wiring.Require(_button, this, nameof(Button)); set => _button = value; }
+    public Button Button { get => Wiring.Require(field, this, nameof(Button)); set; }
 
-    public GameObject Label { get => Wiring.Require(_label, this, nameof(Label)); set => _label = value; }
+    public GameObject Label { get => Wiring.Require(field, this, nameof(Label)); set; }
 
     /// <summary>The ticket-or-video badge; hidden while the free use is left.</summary>
-    public GameObject AdvertIcon { get => Wiring.Require(_advertIcon, this, nameof(AdvertIcon)); set => _advertIcon = value; }
+    public GameObject AdvertIcon { get => Wiring.Require(field, this, nameof(AdvertIcon)); set; }
 
     public SpeedUpBonus Bonus { get => Wiring.Require(_bonus, this, nameof(Bonus)); set => _bonus = value; }
 
-    public FreeAdsUtils FreeAds { get => Wiring.Require(_freeAds, this, nameof(FreeAds)); set => _freeAds = value; }
+    public FreeAdsUtils FreeAds { get => Wiring.Require(field, this, nameof(FreeAds)); set; }
 
     private IBonusesHandler Bonuses => Bonus.Bonuses;
 

@@ -18,20 +18,16 @@ public sealed class PassiveIncomeHandler : Component
     public const float DialogDelaySeconds = 2f;
     public const double PresenceRefreshSeconds = 60;
 
-    private PassiveIncomeUtils? _presence;
-    private IGameExtensionManager? _extensions;
-    private IPremiumPerks? _perks;
-    private IDelayedCallbackManager? _delayed;
     private bool _featureOpen;
     private DateTimeOffset _lastStamp;
 
-    public PassiveIncomeUtils Presence { get => Wiring.Require(_presence, this, nameof(Presence)); set => _presence = value; }
+    public PassiveIncomeUtils Presence { get => Wiring.Require(field, this, nameof(Presence)); set; }
 
-    public IGameExtensionManager Extensions { get => Wiring.Require(_extensions, this, nameof(Extensions)); set => _extensions = value; }
+    public IGameExtensionManager Extensions { get => Wiring.Require(field, this, nameof(Extensions)); set; }
 
-    public IPremiumPerks Perks { get => Wiring.Require(_perks, this, nameof(Perks)); set => _perks = value; }
+    public IPremiumPerks Perks { get => Wiring.Require(field, this, nameof(Perks)); set; }
 
-    public IDelayedCallbackManager Delayed { get => Wiring.Require(_delayed, this, nameof(Delayed)); set => _delayed = value; }
+    public IDelayedCallbackManager Delayed { get => Wiring.Require(field, this, nameof(Delayed)); set; }
 
     /// <summary>Money an hour at the current rate; the balance's hourly income unless a test says otherwise.</summary>
     public Func<double> IncomePerHour { get; set; } = () => BalanceUtils.GetIncomeFor1H(1);

@@ -13,21 +13,17 @@ namespace CodeBase.Infrastructure.Monetisation;
 public sealed class FreeAdsTicket : Component
 {
     private IAdvertisingManager? _adverts;
-    private FreeAdsUtils? _freeAds;
-    private GameObject? _advertGroup;
-    private GameObject? _ticketGroup;
-    private TextRenderer? _count;
     private bool _hasVideo = true;
 
     public IAdvertisingManager Adverts { get => Wiring.Require(_adverts, this, nameof(Adverts)); set => _adverts = value; }
 
-    public FreeAdsUtils FreeAds { get => Wiring.Require(_freeAds, this, nameof(FreeAds)); set => _freeAds = value; }
+    public FreeAdsUtils FreeAds { get => Wiring.Require(field, this, nameof(FreeAds)); set; }
 
-    public GameObject AdvertGroup { get => Wiring.Require(_advertGroup, this, nameof(AdvertGroup)); set => _advertGroup = value; }
+    public GameObject AdvertGroup { get => Wiring.Require(field, this, nameof(AdvertGroup)); set; }
 
-    public GameObject TicketGroup { get => Wiring.Require(_ticketGroup, this, nameof(TicketGroup)); set => _ticketGroup = value; }
+    public GameObject TicketGroup { get => Wiring.Require(field, this, nameof(TicketGroup)); set; }
 
-    public TextRenderer Count { get => Wiring.Require(_count, this, nameof(Count)); set => _count = value; }
+    public TextRenderer Count { get => Wiring.Require(field, this, nameof(Count)); set; }
 
     /// <summary>Whether the badge draws the video icon (true) or the loading spinner.</summary>
     public bool ShowsVideo => _hasVideo;

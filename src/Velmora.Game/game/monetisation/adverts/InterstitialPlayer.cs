@@ -6,9 +6,7 @@ namespace CodeBase.Infrastructure.Monetisation;
 /// <summary>Asks the interstitial rule after every merge in the store.</summary>
 public sealed class InterstitialPlayer : Component
 {
-    private InterstitialRule? _rule;
-
-    public InterstitialRule Rule { get => Wiring.Require(_rule, this, nameof(Rule)); set => _rule = value; }
+    public InterstitialRule Rule { get => Wiring.Require(field, this, nameof(Rule)); set; }
 
     public override void OnEnable() => Messenger.AddListener(MessengerKeys.MERGED_SOUVENIR, OnMerged);
 
