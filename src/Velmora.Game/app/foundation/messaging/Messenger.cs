@@ -7,13 +7,11 @@ namespace CodeBase.ApplicationLibrary;
 /// </summary>
 public static class Messenger
 {
-    private static SortedDictionary<MessengerKeys, Action[]> BROADCAST_HANDLERS =>
-        RunningGame.Current.Part<Listeners>().Plain;
+    private static SortedDictionary<MessengerKeys, Action[]> BROADCAST_HANDLERS => Own.Plain;
 
-    private static SortedDictionary<MessengerKeys, Action<Bundle>[]> BROADCAST_BUNDLE_HANDLERS =>
-        RunningGame.Current.Part<Listeners>().WithBundle;
+    private static SortedDictionary<MessengerKeys, Action<Bundle>[]> BROADCAST_BUNDLE_HANDLERS => Own.WithBundle;
 
-    private static Bundle EMPTY_BUNDLE => RunningGame.Current.Part<Listeners>().Empty;
+    private static Listeners Own => RunningGame.Current.Part<Listeners>();
 
     public static void AddListener(MessengerKeys key, Action listener) => Add(BROADCAST_HANDLERS, key, listener);
 
@@ -41,16 +39,19 @@ public static class Messenger
     /// </summary>
     public static void Broadcast(MessengerKeys key, Bundle? bundle = null)
     {
-        if (BROADCAST_HANDLERS.TryGetValue(key, out var plain))
+        // One look-up of the running game per broadcast, not one per list and per listener.
+        var own = Own;
+        if (own.Plain.TryGetValue(key, out var plain))
         {
             foreach (var listener in plain)
                 listener();
         }
 
-        if (BROADCAST_BUNDLE_HANDLERS.TryGetValue(key, out var withBundle))
+        if (own.WithBundle.TryGetValue(key, out var withBundle))
         {
+            var delivered = bundle ?? own.Empty;
             foreach (var listener in withBundle)
-                listener(bundle ?? EMPTY_BUNDLE);
+                listener(delivered);
         }
     }
 
