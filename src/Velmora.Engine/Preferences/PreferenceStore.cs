@@ -120,9 +120,7 @@ public sealed class PreferenceStore
     /// </summary>
     private bool KeepAside(string fault, bool move)
     {
-        var aside = _path + ".broken";
-        for (var n = 1; File.Exists(aside); n++)
-            aside = $"{_path}.broken-{n}";
+        var aside = FreeFileName.For(_path + ".broken");
         var outcome = move ? "starting with defaults" : "the other entries are kept";
         try
         {

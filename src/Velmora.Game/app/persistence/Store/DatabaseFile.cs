@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Velmora.Engine.Platform;
 
 namespace CodeBase.ApplicationLibrary.Data;
 
@@ -89,7 +90,7 @@ internal static class DatabaseFile
     public static string MoveAside(string path, TimeProvider clock)
     {
         SqliteConnection.ClearAllPools();
-        var aside = FreeName(path + ".corrupt-" + Stamp(clock));
+        var aside = FreeFileName.For(path + ".corrupt-" + Stamp(clock));
         File.Move(path, aside);
         foreach (var suffix in CompanionSuffixes)
         {
@@ -103,15 +104,6 @@ internal static class DatabaseFile
     /// <summary>The UTC time as it appears in file names.</summary>
     public static string Stamp(TimeProvider clock) =>
         clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-
-    /// <summary><paramref name="name"/>, or with "-1", "-2"… added when a file of that name exists.</summary>
-    public static string FreeName(string name)
-    {
-        var free = name;
-        for (var n = 1; File.Exists(free); n++)
-            free = name + "-" + n;
-        return free;
-    }
 
     public static void Run(SqliteConnection connection, string sql)
     {

@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Engine.Platform;
 
 namespace CodeBase.ApplicationLibrary.Data;
 
@@ -81,7 +82,7 @@ public sealed class SqliteDataContainer : IDataContainer
                 return null;
             }
 
-            var copy = DatabaseFile.FreeName(sqlManager.Path + "." + label);
+            var copy = FreeFileName.For(sqlManager.Path + "." + label);
             try
             {
                 SaveBackups.Copy(sqlManager, copy, durable: true);
