@@ -52,15 +52,14 @@ public sealed class CollectItemDialogTests : IDisposable
         SkillUtils.SetSkillTypeOnCell(LocationType.POMPEI, 0, SkillType.SKILL_COLLECTION_DISCOUNT);
         var collections = ProjectContext.Resolve<ICharacterCollectionManager>();
         var services = ChestServices.FromProject();
-        var root = _game.ActiveScene!.CreateObject("Cards");
-        ChestCard Card() => ChestCard.Build(root, ChestType.GOLD,
-            new ChestPrizeInfoHandler(ChestPrizeTypes.COLLECTION_POMPEI_3, 10), collections, services.CollectionDiscount, () => { });
+        (long, long) Progress() =>
+            ChestCard.ProgressOf(ChestPrizeTypes.COLLECTION_POMPEI_3, collections, services.CollectionDiscount);
 
-        Assert.Equal((0L, 0L), Card().Progress);
+        Assert.Equal((0L, 0L), Progress());
         collections.CollectItem(LocationType.POMPEI, 1);
-        Assert.Equal((0L, 60L), Card().Progress);
+        Assert.Equal((0L, 60L), Progress());
 
         SkillUtils.SetSkillTypeOnCell(LocationType.POMPEI, 1, SkillType.SKILL_DOUBLE_INFLUENCE);
-        Assert.Equal((0L, 50L), Card().Progress);
+        Assert.Equal((0L, 50L), Progress());
     }
 }

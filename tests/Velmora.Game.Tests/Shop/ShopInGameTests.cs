@@ -29,7 +29,7 @@ public sealed class ShopInGameTests : IDisposable
     private double Stones => ServiceProvider.ICounterManager.GetCounterValue(CounterType.STONES);
 
     [Fact]
-    public void The_first_free_chest_deals_two_cards_credits_each_when_sent_and_ends_with_the_Pompei_part()
+    public void The_first_free_chest_deals_two_cards_credits_each_once_and_ends_with_the_Pompei_part()
     {
         OpenShopOnChests();
         _game.Tap(_game.Find(PremPurchaseDialog.FreeChestCardName + "/BuyButton"));
@@ -60,9 +60,54 @@ public sealed class ShopInGameTests : IDisposable
         _game.Tap(_game.Find(ChestDialog.TakeButtonName));
         _game.Step(3);
         Assert.True(dialog.GameObject.IsDestroyed);
-        // The flights only show what was credited when the cards were sent.
+        // The flights only show what was credited when the chest opened.
         Assert.Equal(dialog.View.GetDroppedPrizesAmount()[0],
             ServiceProvider.ICounterManager.GetCounterValue(ChestPrizes.GetCounterType(first)), 6);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quitting_or_dying_mid_deal_keeps_every_prize_of_the_opened_chest_and_grants_none_twice(bool killed)
+    {
+        OpenShopOnChests();
+        _game.Tap(_game.Find(PremPurchaseDialog.FreeChestCardName + "/BuyButton"));
+        var dialog = _game.RunUntilFound<ChestDialog>(5);
+        // The first card is dealt and turned over, never sent; the second is still in the chest.
+        _game.RunUntil(() => dialog.View.Card is not null, 10, "a card to be dealt");
+        var dealt = dialog.View.Card!;
+        _game.Tap(dealt.GameObject);
+        _game.RunUntil(() => dealt.FaceUp, 2, "the card to turn over");
+        var first = dealt.Prize;
+
+        // A kill keeps only what is on disk at that moment: the files copied while the game still runs.
+        var folder = killed ? CopyOfFiles(_game.DataDirectory) : null;
+        using var again = folder is null ? _game.Relaunch() : GameHarness.Boot(start: _game.Clock.GetUtcNow(), dataDirectory: folder);
+        try
+        {
+            again.Step(3);
+            var collections = ProjectContext.Resolve<CodeBase.Infrastructure.Leaders.ICharacterCollectionManager>();
+            Assert.Equal(10, collections.GetCharacterCollectionLevelNeededPart(LocationType.POMPEI, 1));
+            Assert.Equal(first.Amount,
+                ServiceProvider.ICounterManager.GetCounterValue(ChestPrizes.GetCounterType(first.PrizeType)), 6);
+            Assert.Equal(1, ProjectContext.Resolve<ChestUtils>().GetDroppedChestCount());
+            Assert.Null(again.ActiveScene!.FindComponent<ChestDialog>());
+        }
+        finally
+        {
+            again.Game.Quit();
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            if (folder is not null)
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string CopyOfFiles(string folder)
+    {
+        var copy = Directory.CreateTempSubdirectory("velmora-killed").FullName;
+        foreach (var file in Directory.GetFiles(folder))
+            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        return copy;
     }
 
     [Theory]

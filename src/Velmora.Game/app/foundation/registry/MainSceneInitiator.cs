@@ -44,7 +44,8 @@ public sealed class MainSceneInitiator : Component
 
     private static void OpenExtraLine() => LinkHandler.DownStore.PurchaseAdditionalBar();
 
+    // Opened within the grant's write group, so the chest's prizes reach the disk together with its grant.
     private static void OpenChest(Activities.ChestType grade) =>
-        LinkHandler.ApplicationDialogContainer.ShowDialog(ApplicationLibrary.Dialogs.DialogType.CHEST_DIALOG,
-            new ApplicationLibrary.Dialogs.DialogPayload().AppendPayload(grade));
+        (LinkHandler.ApplicationDialogContainer.ShowDialog(ApplicationLibrary.Dialogs.DialogType.CHEST_DIALOG,
+            new ApplicationLibrary.Dialogs.DialogPayload().AppendPayload(grade)) as Activities.ChestDialog)?.Open();
 }

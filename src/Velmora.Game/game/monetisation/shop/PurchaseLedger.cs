@@ -56,6 +56,7 @@ public sealed class PurchaseLedger(IDataService data, ICounterManager counters, 
             purchases.ApplyPurchase(type);
             data.SetLong(PendingKey, (long)PremiumPurchaseType.NONE);
         });
+        data.Flush();
         Granted?.Invoke(type);
     }
 }

@@ -13,7 +13,7 @@ namespace CodeBase.Infrastructure.Activities;
 
 /// <summary>
 /// A dealt card: a tap turns it over to show the prize (a collection part also fills its progress bar), a
-/// second tap sends it to its slot, where the view credits it.
+/// second tap sends it to its slot.
 /// </summary>
 public sealed class ChestCard : Component
 {
@@ -41,7 +41,7 @@ public sealed class ChestCard : Component
     public (long Current, long Needed) Progress { get; private set; }
 
     public static ChestCard Build(GameObject parent, ChestType grade, ChestPrizeInfoHandler prize,
-        ICharacterCollectionManager collections, Func<LocationType, float> collectionDiscount, Action sent)
+        (long Current, long Needed) progress, Action sent)
     {
         var go = parent.AddChild("Card");
         var button = go.AddComponent<Button>();
@@ -50,7 +50,7 @@ public sealed class ChestCard : Component
         card.Grade = grade;
         card._prize = prize;
         card._sent = sent;
-        card.Progress = ProgressOf(prize.PrizeType, collections, collectionDiscount);
+        card.Progress = progress;
         card._barShown = card.Progress.Needed > 0 ? (float)card.Progress.Current / card.Progress.Needed : 0f;
         go.AddComponent<ShapeRenderer>().Drawing = card.Draw;
         button.Clicked += card.OnTap;
@@ -66,7 +66,8 @@ public sealed class ChestCard : Component
         _barShown += (_barTarget - _barShown) * (dt / (_fillLeft + dt));
     }
 
-    private static (long, long) ProgressOf(ChestPrizeTypes type, ICharacterCollectionManager collections,
+    /// <summary>Gathered and needed parts of the item a collection prize feeds, as they stand now.</summary>
+    public static (long, long) ProgressOf(ChestPrizeTypes type, ICharacterCollectionManager collections,
         Func<LocationType, float> collectionDiscount)
     {
         if (!type.IsCollectionPrize())

@@ -43,12 +43,30 @@ public sealed class ChestDialog : Dialog
     public static DialogTemplate Template() =>
         DialogTemplate.Of<ChestDialog>(dialog => dialog.Build(ChestServices.FromProject()));
 
-    public override void Start()
+    public override void Start() => Open();
+
+    /// <summary>
+    /// Spends the chest and credits every prize at once, on disk: quitting mid-deal loses nothing, and the deal only
+    /// shows what was given. Its opener calls it at once, so that inside the opener's write group the chest's
+    /// spending and its prizes land together; otherwise the dialog's first frame does.
+    /// </summary>
+    public void Open()
     {
+        if (_view is not null)
+            return;
         Grade = DialogPayload?.GetPayload(typeof(ChestType)) is ChestType grade ? grade : ChestType.BRONZE;
         var services = _services!;
         _view = GameObject.AddChild("ChestView").AddComponent<ChestView>();
         View.Setup(Grade, services, ChangeButtonState);
+        var chests = services.Chests;
+        services.Data.WriteTogether(() =>
+        {
+            View.DrawPrizes(chests.GetDroppedChestCount() < 1 ? ChestPrizeTypes.COLLECTION_POMPEI_1 : ChestPrizeTypes.NONE);
+            chests.AppendDroppedChestCount();
+        });
+        services.Data.Flush();
+        Messenger.Broadcast(MessengerKeys.TASK_OPPENED_CHEST,
+            new Bundle().Set(BundleKeys.DAILY_TASK_TYPE, DailyTaskType.OPEN_CHEST));
         _openingIn = OpeningDelay;
     }
 
@@ -59,14 +77,8 @@ public sealed class ChestDialog : Dialog
         if (_openingIn < 0f)
             return;
         _openingIn -= dt;
-        if (_openingIn >= 0f)
-            return;
-        var chests = _services!.Chests;
-        var forced = chests.GetDroppedChestCount() < 1 ? ChestPrizeTypes.COLLECTION_POMPEI_1 : ChestPrizeTypes.NONE;
-        View.OpenChest(() => View.ChangeView(() => { }), forced);
-        chests.AppendDroppedChestCount();
-        Messenger.Broadcast(MessengerKeys.TASK_OPPENED_CHEST,
-            new Bundle().Set(BundleKeys.DAILY_TASK_TYPE, DailyTaskType.OPEN_CHEST));
+        if (_openingIn < 0f)
+            View.OpenChest(() => View.ChangeView(() => { }));
     }
 
     /// <summary>Until every card is in its slot the chest stays open: nothing dealt may be left behind.</summary>

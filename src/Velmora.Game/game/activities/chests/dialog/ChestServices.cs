@@ -1,3 +1,4 @@
+using CodeBase.ApplicationLibrary.Data;
 using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
 
@@ -8,6 +9,7 @@ public sealed record ChestServices(
     ChestDialogTools Tools,
     ChestPrizeUtils Prizes,
     ChestUtils Chests,
+    IDataService Data,
     ICharacterCollectionManager Collections,
     Func<LocationType, float> CollectionDiscount)
 {
@@ -15,6 +17,7 @@ public sealed record ChestServices(
         ProjectContext.Resolve<ChestDialogTools>(),
         ProjectContext.Resolve<ChestPrizeUtils>(),
         ProjectContext.Resolve<ChestUtils>(),
+        ServiceProvider.IDataService,
         ProjectContext.Resolve<ICharacterCollectionManager>(),
         ServiceProvider.BalanceConfig.GetBalanceHandler().GetCollectionDiscount);
 }

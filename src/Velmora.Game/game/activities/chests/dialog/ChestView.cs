@@ -9,8 +9,8 @@ using Velmora.Engine.Tweening;
 namespace CodeBase.Infrastructure.Activities;
 
 /// <summary>
-/// Deals one chest: it bursts open, then deals its cards one at a time; each card's prize is drawn when it is
-/// dealt and credited when the card reaches its slot, so a closed dialog keeps what was already sent.
+/// Deals one chest: every card's prize is drawn and credited before the chest opens (see <see cref="DrawPrizes"/>);
+/// then it bursts open and deals its cards one at a time, each only showing its prize on the way to its slot.
 /// </summary>
 public sealed class ChestView : Component
 {
@@ -29,6 +29,7 @@ public sealed class ChestView : Component
 
     private readonly List<ChestPrizeTypes> _types = [];
     private readonly List<double> _amounts = [];
+    private readonly List<(ChestPrizeInfoHandler Prize, (long, long) Progress)> _drawn = [];
     private ChestDialogTools? _tools;
     private ChestPrizeUtils? _prizes;
     private ICharacterCollectionManager? _collections;
@@ -37,7 +38,6 @@ public sealed class ChestView : Component
     private ChestItem[] _slots = [];
     private ShapeRenderer? _chest;
     private ParticleBurst? _burst;
-    private ChestPrizeTypes _forced;
     private float _wait = -1f;
     private int _next;
 
@@ -95,10 +95,23 @@ public sealed class ChestView : Component
         MusicHelper.Instance?.PlayMusic(MusicType.CHEST_EMERGENCE);
     }
 
-    /// <summary>Bursts the chest open and deals the first card a second later; <paramref name="forced"/> goes to the last card.</summary>
-    public void OpenChest(Action beginOpening, ChestPrizeTypes forced)
+    /// <summary>
+    /// Draws every card's prize and credits it; <paramref name="forced"/> goes to the last card. Each card keeps the
+    /// collection progress it found, so its bar fills from there when it is turned over.
+    /// </summary>
+    public void DrawPrizes(ChestPrizeTypes forced)
     {
-        _forced = forced;
+        for (var i = 0; i < _slots.Length; i++)
+        {
+            var prize = _tools!.GenerateChestPrizeType(Grade, i, i == _slots.Length - 1 ? forced : ChestPrizeTypes.NONE);
+            _drawn.Add((prize, ChestCard.ProgressOf(prize.PrizeType, _collections!, _collectionDiscount)));
+            _prizes!.ApplyPrize(prize.PrizeType, prize.Amount, 0f);
+        }
+    }
+
+    /// <summary>Bursts the chest open and deals the first card a second later.</summary>
+    public void OpenChest(Action beginOpening)
+    {
         _chest!.Transform.DoShakePosition(0.5f, 14f, 20);
         beginOpening();
         _wait = DealDelay;
@@ -131,11 +144,10 @@ public sealed class ChestView : Component
             return;
         }
 
-        var last = _next == _slots.Length - 1;
-        var prize = _tools!.GenerateChestPrizeType(Grade, _next, last ? _forced : ChestPrizeTypes.NONE);
+        var (prize, progress) = _drawn[_next];
         _types.Add(prize.PrizeType);
         _amounts.Add(prize.Amount);
-        var card = ChestCard.Build(GameObject, Grade, prize, _collections!, _collectionDiscount, () => Arrive(prize));
+        var card = ChestCard.Build(GameObject, Grade, prize, progress, () => Arrive(prize));
         card.Transform.LocalPosition = ChestAt;
         card.Transform.LocalScale = new Vector2(0.3f);
         card.Transform.DoLocalMove(CardAt, 0.35f);
@@ -147,7 +159,6 @@ public sealed class ChestView : Component
     {
         var index = _next;
         MusicHelper.Instance?.PlayMusic(SlotSounds[(int)Grade][index]);
-        _prizes!.ApplyPrize(prize.PrizeType, prize.Amount, 0f);
         Card = null;
         var firefly = GameObject.AddChild("Firefly");
         firefly.Transform.LocalPosition = ChestAt;
