@@ -26,8 +26,39 @@ internal sealed class AudioDevice : IDisposable
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!ready)
+        {
             log.Info("No audio device found: the game runs silent");
-        return new AudioDevice(ready ? new RaylibAudioOutput() : null);
+            return new AudioDevice(null);
+        }
+        if (!KeepsTime())
+        {
+            // ALSA's null device takes samples as fast as they come: its mixing thread would spin a whole core.
+            Raylib.CloseAudioDevice();
+            log.Info("The audio device takes sound faster than it can play (a null device?): the game runs silent");
+            return new AudioDevice(null);
+        }
+        return new AudioDevice(new RaylibAudioOutput());
+    }
+
+    /// <summary>
+    /// Whether the device plays in real time: half a second of silence must still be playing a moment after it
+    /// starts. A device that never blocks has mixed it all by then.
+    /// </summary>
+    private static unsafe bool KeepsTime()
+    {
+        const int rate = 44100;
+        var silence = new float[rate / 2];
+        Sound probe;
+        fixed (float* samples = silence)
+            probe = Raylib.LoadSoundFromWave(new Wave
+            {
+                SampleCount = (uint)silence.Length, SampleRate = rate, SampleSize = 32, Channels = 1, Data = samples,
+            });
+        Raylib.PlaySound(probe);
+        Thread.Sleep(100);
+        var playing = Raylib.IsSoundPlaying(probe);
+        Raylib.UnloadSound(probe);
+        return playing;
     }
 
     public void Dispose()
