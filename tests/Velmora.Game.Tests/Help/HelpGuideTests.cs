@@ -37,7 +37,8 @@ public sealed class HelpGuideTests
         Assert.True(game.ShowsText("Merging"));
         Assert.True(game.ShowsText(HelpGUIDItemView.LockedTitle));
         var mason = list.Items.Single(i => i.GuidType == GUIDType.MASONS_GUID);
-        Assert.Equal(HelpArt.LockedColor, mason.HelpIcon.Tint);
+        Assert.Contains(game.DrawnBy(mason.HelpIcon.GameObject), c => c.Color == HelpArt.LockedColor);
+        Assert.DoesNotContain(game.DrawnBy(list.Items[0].HelpIcon.GameObject), c => c.Color == HelpArt.LockedColor);
         game.Tap(mason.GameObject);
         game.Step(1);
         Assert.Null(game.ActiveScene!.FindComponent<HelpMasonDialog>());

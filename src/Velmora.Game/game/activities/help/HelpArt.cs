@@ -24,6 +24,13 @@ public static class HelpArt
         p.Circle(V(0, -0.38f), 0.08f, Rgba.White);
     }
 
+    /// <summary>A topic not seen yet: a plain disc of <paramref name="color"/> with a question mark.</summary>
+    public static void LockedIcon(Painter p, Rgba color)
+    {
+        p.Disc(Vector2.Zero, 0.42f, color, shadow: true);
+        p.Inset(Vector2.Zero, 0.6f, QuestionMark);
+    }
+
     /// <summary>Two alike souvenirs coming together: the merge topic's icon.</summary>
     public static void MergeIcon(Painter p)
     {

@@ -10,7 +10,7 @@ namespace CodeBase.Infrastructure.Activities;
 public sealed class HelpDialog : Dialog
 {
     public const string TitleKey = "Help_title";
-    public static readonly Vector2 PanelSize = new(620f, 560f);
+    public static readonly Vector2 PanelSize = new(620f, 500f);
 
     private readonly List<HelpGUIDItemView> _items = [];
     private DialogFrame? _frame;

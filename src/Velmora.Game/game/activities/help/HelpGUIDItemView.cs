@@ -24,7 +24,7 @@ public sealed class HelpGUIDItemView : Component
 
     public LocalizedText HelpTitle { get => Wiring.Require(field, this, nameof(HelpTitle)); set; }
 
-    public Renderer HelpIcon { get => Wiring.Require(field, this, nameof(HelpIcon)); set; }
+    public ShapeRenderer HelpIcon { get => Wiring.Require(field, this, nameof(HelpIcon)); set; }
 
     public Rgba DisableStateColor { get; set; } = HelpArt.LockedColor;
 
@@ -67,7 +67,8 @@ public sealed class HelpGUIDItemView : Component
         }
         else
         {
-            HelpIcon.Tint = DisableStateColor;
+            var color = DisableStateColor;
+            HelpIcon.Drawing = p => HelpArt.LockedIcon(p, color);
             HelpTitle.Compose = _ => LockedTitle;
         }
         HelpTitle.Refresh();
