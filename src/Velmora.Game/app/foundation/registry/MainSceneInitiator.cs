@@ -7,14 +7,13 @@ namespace CodeBase.Infrastructure;
 /// <summary>Starts the main scene's top controllers, in order, once the scene runs.</summary>
 public sealed class MainSceneInitiator : Component
 {
-    private CountriesController? _countriesController;
     private CoreLoopUnlocks? _unlocks;
     private Monetisation.PremIumPurchaseUtils? _purchases;
 
     public CountriesController CountriesController
     {
-        get => ApplicationLibrary.Wiring.Require(_countriesController, this, nameof(CountriesController));
-        set => _countriesController = value;
+        get => ApplicationLibrary.Wiring.Require(field, this, nameof(CountriesController));
+        set;
     }
 
     public override void Start() => InitComponents();
