@@ -33,6 +33,12 @@ public enum AutoplayAction
     DailyGroup,
     HelpOpened,
     HelpTopic,
+    LocationMenu,
+    LocationDialog,
+    LeaderStar,
+    WheelOpened,
+    WheelButton,
+    LocationPage,
 }
 
 /// <summary>How often the soak-test player did each thing: what it tried, not what the game granted.</summary>

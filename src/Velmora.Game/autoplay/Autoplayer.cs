@@ -115,6 +115,10 @@ public sealed partial class Autoplayer
             return PlayDailyGift();
         if (s.HelpOpen && !s.HelpTopicOpen)
             return PlayHelp();
+        if (s.WheelOpen)
+            return PlayWheel();
+        if (s.LocationDialogOpen)
+            return PlayLocationDialog();
         if (s.Dialog)
             return DismissDialog();
         _dialogSeen = 0;
@@ -137,6 +141,8 @@ public sealed partial class Autoplayer
             return daily;
         if (VisitHelp() is { } help)
             return help;
+        if (VisitLeader() is { } leader)
+            return leader;
         // The map is there once its top bar is; then, with nothing to do on the boards in view, look around.
         if (s.Money is not null && _time - _lastExplore >= ExploreEverySeconds)
         {

@@ -129,7 +129,7 @@ public sealed partial class Sight
             Dialog |= Above<Dialog>(drawn) is not null;
             Advert |= Above<AdvertPanel>(drawn) is not null;
             if (SeeShop(drawn, command) || SeeDaily(drawn, command) || SeeHelp(drawn, command)
-                || SeeFeature(drawn, command))
+                || SeeFeature(drawn, command) || SeeLeaders(drawn, command))
                 continue;
             if (Above<CountryPrizeItemUI>(drawn) is { } item)
                 SeeItemPart(item.GameObject, drawn, command);
@@ -138,6 +138,7 @@ public sealed partial class Sight
             else if (Handle is null && drawn.GetComponent<SwipeButton>() is not null)
                 Handle = ScreenPoint(drawn);
         }
+        EndLeaders();
 
         foreach (var (_, item) in _items)
         {
@@ -167,6 +168,7 @@ public sealed partial class Sight
         ClearShop();
         ClearDaily();
         ClearHelp();
+        ClearLeaders();
         _items.Clear();
         _interface.Clear();
     }

@@ -14,9 +14,8 @@ public static class SkillArt
     public static void Draw(Painter p, LocationType location, SkillSetup skill)
     {
         var color = skill.Color;
-        p.Disc(V(0, 0), 0.46f, Edge(color), shadow: true);
-        p.Disc(V(0, 0), 0.41f, color);
-        p.Disc(V(-0.02f, 0.03f), 0.33f, Light(color));
+        p.Disc(V(0, 0), 0.43f, color, shadow: true);
+        p.Circle(V(-0.02f, 0.03f), 0.33f, Light(color));
         switch (skill.SkillType)
         {
             case >= SkillType.SKIIL_PRIZE_1 and <= SkillType.SKIIL_PRIZE_5:
@@ -52,11 +51,15 @@ public static class SkillArt
         }
     }
 
-    /// <summary>An empty open cell waiting for its spin.</summary>
+    /// <summary>The outline of an open empty cell, the same whatever its pulse.</summary>
+    public static readonly Rgba EmptyEdge = Edge(Palette.Primary);
+
+    /// <summary>An open empty cell waiting for its spin, its face pulsing.</summary>
     public static void Empty(Painter p, float pulse)
     {
-        p.Disc(V(0, 0), 0.46f, Edge(Palette.Primary), shadow: true);
-        p.Disc(V(0, 0), 0.41f, Palette.Primary.Shade(0.1f + 0.25f * pulse));
+        p.Circle(ShadowOffset, 0.45f, Shadow);
+        p.Circle(V(0, 0), 0.45f, EmptyEdge);
+        p.Circle(V(0, 0), 0.42f, Palette.Primary.Shade(0.1f + 0.25f * pulse));
         p.Rect(V(0, 0), V(0.36f, 0.1f), Rgba.White);
         p.Rect(V(0, 0), V(0.1f, 0.36f), Rgba.White);
     }
@@ -65,8 +68,7 @@ public static class SkillArt
     public static void Locked(Painter p, int stars)
     {
         var grey = Rgba.Hex("#b9b2a6");
-        p.Disc(V(0, 0), 0.46f, Edge(grey), shadow: true);
-        p.Disc(V(0, 0), 0.41f, grey);
+        p.Disc(V(0, 0), 0.43f, grey, shadow: true);
         p.Inset(V(0, 0.08f), 0.46f, IconArt.Lock);
         p.Inset(V(-0.09f, -0.26f), 0.2f, IconArt.Star);
         p.Text(stars.ToString(System.Globalization.CultureInfo.InvariantCulture), V(0.1f, -0.3f), 0.2f, Rgba.White);
@@ -74,7 +76,7 @@ public static class SkillArt
 
     private static void Badge(Painter p, string mark)
     {
-        p.Disc(V(0.28f, 0.28f), 0.14f, Palette.Primary);
-        p.Text(mark, V(0.28f, 0.24f), 0.2f, Rgba.White);
+        p.Disc(V(0.28f, 0.28f), 0.14f, Palette.Gold);
+        p.Text(mark, V(0.28f, 0.24f), 0.2f, Palette.TextDark);
     }
 }
