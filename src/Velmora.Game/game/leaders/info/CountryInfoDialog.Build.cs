@@ -56,7 +56,7 @@ public sealed partial class CountryInfoDialog
         CharacterView = BuildCharacterPage(panel);
         LocationView = BuildLocationPage(panel);
         var info = panel.AddChild("InfoPanel");
-        info.Transform.LocalPosition = new Vector2(0, -345f);
+        info.Transform.LocalPosition = new Vector2(0, -370f);
         Info = info.AddComponent<InfoPanelComponent>(i => i.Left = -290f);
         var block = GameObject.AddChild("BlockArea");
         BlockArea = block.AddComponent<PointerTarget>(t => t.Size = new Vector2(2000f, 4000f));
@@ -131,16 +131,19 @@ public sealed partial class CountryInfoDialog
         pointer.AddComponent<ShapeRenderer>().Drawing = p =>
             p.Triangle(V(-16f, -10f), V(16f, -10f), V(0, 12f), Palette.Secondary);
         catalogue.Pointer = pointer.Transform;
-        catalogue.NameText = Text(page, "Name", new Vector2(0, -115f), 36f, Palette.TextDark);
-        catalogue.ChanceText = Text(page, "Chance", new Vector2(0, -160f), 28f, Palette.TextDark);
-        catalogue.IncomeText = Text(page, "Income", new Vector2(-10f, -205f), 32f, Palette.TextDark, TextAlign.Right);
-        catalogue.IncomeGainText = Text(page, "IncomeGain", new Vector2(-6f, -205f), 32f, Palette.CanPurchase,
+        catalogue.NameText = Text(page, "Name", new Vector2(0, -105f), 36f, Palette.TextDark);
+        catalogue.ChanceText = Text(page, "Chance", new Vector2(0, -145f), 28f, Palette.TextDark);
+        catalogue.IncomeText = Text(page, "Income", new Vector2(-4f, -185f), 32f, Palette.TextDark, TextAlign.Right);
+        catalogue.IncomeGainText = Text(page, "IncomeGain", new Vector2(0, -185f), 32f, Palette.CanPurchase,
             TextAlign.Left);
-        var upgrade = TextButton(page, UpgradeName, "Upgrade_button", new Vector2(0, -280f), new Vector2(340f, 92f),
+        var upgrade = TextButton(page, UpgradeName, "Upgrade_button", new Vector2(0, -265f), new Vector2(360f, 92f),
             Palette.Primary, 32f);
-        upgrade.GameObject.Find("Caption")!.Transform.LocalPosition = new Vector2(0, 18f);
-        catalogue.PriceText = Text(upgrade.GameObject, "Price", new Vector2(14f, -26f), 28f, Rgba.White);
-        Picture(upgrade.GameObject, "Coin", new Vector2(-70f, -16f), 34f, IconArt.Coin);
+        upgrade.GameObject.Find("Caption")!.Transform.LocalPosition = new Vector2(0, 20f);
+        var price = upgrade.GameObject.AddChild("PriceLabel");
+        price.Transform.LocalPosition = new Vector2(0, -14f);
+        price.AddComponent<ShapeRenderer>().Drawing = p => p.RoundedRect(V(0, 0), new Vector2(220f, 38f), 14f, Palette.Paper);
+        catalogue.PriceText = Text(price, "Price", new Vector2(18f, -2f), 28f, Palette.CanPurchase);
+        Picture(price, "Coin", new Vector2(-82f, 2f), 30f, IconArt.Coin);
         catalogue.PurchaseButton = upgrade;
         Souveneers = catalogue;
         return group;

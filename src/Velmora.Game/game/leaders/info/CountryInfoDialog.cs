@@ -4,6 +4,7 @@ using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Input;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Tweening;
 
@@ -18,6 +19,7 @@ public sealed partial class CountryInfoDialog : Dialog
 {
     public const float PageFadeSeconds = 0.15f;
     private const float CloseLockSeconds = 2f;
+    private const float InactiveTabAlpha = 0.45f;
 
     private LocationType _startingLocationType;
     private float _closeLock;
@@ -153,7 +155,6 @@ public sealed partial class CountryInfoDialog : Dialog
                 ShowLocationPage(animate: true);
             };
         }
-        Info.Show([]);
         if (characterPage)
             ShowCharacterPage(animate: false);
         else
@@ -164,8 +165,8 @@ public sealed partial class CountryInfoDialog : Dialog
     {
         CharacterPage = true;
         ChangeView(LocationView, CharacterView, animate);
-        CharacterViewButton.Interactable = false;
-        LocaitonViewButton.Interactable = true;
+        HighlightTab(CharacterViewButton, LocaitonViewButton);
+        Info.ChangeDescription(["CHARACTER_POWER_DESCRIPTION", "CHARACTER_CELLS_DESCRIPTION"]);
         StarProgression.InitializeProgress(LocationType);
         MusicHelper.Instance?.PlayMusic(MusicType.SWITCH_ON);
     }
@@ -174,10 +175,19 @@ public sealed partial class CountryInfoDialog : Dialog
     {
         CharacterPage = false;
         ChangeView(CharacterView, LocationView, animate);
-        LocaitonViewButton.Interactable = false;
-        CharacterViewButton.Interactable = true;
+        HighlightTab(LocaitonViewButton, CharacterViewButton);
+        Info.Show([]);
         Souveneers.InitializeSouveneers(LocationType);
         MusicHelper.Instance?.PlayMusic(MusicType.SWITCH_ON);
+    }
+
+    // The shown page's tab stands out; the other one, faded, is the one to tap.
+    private static void HighlightTab(Button shown, Button other)
+    {
+        shown.Interactable = false;
+        other.Interactable = true;
+        shown.GetComponent<ShapeRenderer>()!.Tint = Rgba.White;
+        other.GetComponent<ShapeRenderer>()!.Tint = Rgba.White.WithAlpha(InactiveTabAlpha);
     }
 
     private static void ChangeView(CanvasGroup from, CanvasGroup to, bool animate)
