@@ -10,8 +10,8 @@ namespace CodeBase.Infrastructure.Leaders;
 public sealed class InfoPanelComponent : Component
 {
     public const string LinePrefix = "- ";
-    private const float LineHeight = 30f;
-    private const float LineStep = 38f;
+    private const float LineHeight = 27f;
+    private const float LineStep = 36f;
     private const float FadeSeconds = 0.15f;
 
     private readonly List<TextRenderer> _lines = [];
