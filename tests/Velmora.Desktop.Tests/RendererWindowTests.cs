@@ -91,6 +91,31 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         Raylib.UnloadImage(image);
     }
 
+    [Theory]
+    [InlineData(1400f)]
+    [InlineData(2880f)]
+    [InlineData(40000f)]
+    public void A_see_through_backdrop_far_taller_than_the_picture_still_dims_all_of_it(float canvasUnits)
+    {
+        // A dialog's dim, centred on the picture as a canvas 1280 units tall would place it.
+        var tall = canvasUnits * _area.Height / 1280f;
+        var list = new DrawList();
+        list.Add(new DrawCommand { Kind = DrawKind.Rect, A = Vector2.Zero, Size = new(_area.Width, _area.Height), Color = Blue });
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Rect, A = new(-4, (_area.Height - tall) / 2f), Size = new(_area.Width + 8, tall),
+            Color = Rgba.Black with { A = 140 },
+        });
+
+        var image = Render(list);
+
+        var dimmed = Rgba.Black.Lerp(Blue, 115 / 255f);
+        AssertNear(dimmed, PixelAt(image, 5, 5));
+        AssertNear(dimmed, PixelAt(image, _area.Width / 2, _area.Height / 2));
+        AssertNear(dimmed, PixelAt(image, _area.Width - 5, _area.Height - 5));
+        Raylib.UnloadImage(image);
+    }
+
     [Fact]
     public void See_through_shapes_blend_over_what_lies_under_them()
     {

@@ -6,7 +6,7 @@ namespace CodeBase.ApplicationLibrary.Dialogs;
 
 /// <summary>
 /// The dimmed area behind a dialog, sized to its canvas every frame: it takes every tap outside the dialog and
-/// stays as large as the screen whatever the window's shape (the window does not draw boxes far beyond it).
+/// stays as large as the screen whatever the window's shape.
 /// </summary>
 public sealed class DialogBackdrop : Component
 {
