@@ -57,10 +57,12 @@ public sealed class AnalyticsUploadOfARunTests : AnalyticsUploadTests
     [Fact]
     public void A_headless_run_delivers_every_event_of_its_outbox_once()
     {
-        var result = DesktopProcess.Run(Headless(3600), ToCollector);
+        // Ten minutes of play fill several batches.
+        var result = DesktopProcess.Run(Headless(600), ToCollector);
 
         Assert.True(result.ExitCode == 0, result.Stderr);
         Assert.Contains("reached the collector this run", result.Stderr);
+        Assert.True(Collector.Requests.Count > 1, $"{Collector.Requests.Count} upload(s)");
         Assert.Equal(OutboxInsertIds(), AcceptedInsertIds());
         Assert.All(Collector.Requests, r => Assert.Equal(Key, r.Body.GetProperty("api_key").GetString()));
         Assert.DoesNotContain(Key, result.Stderr + result.Stdout);
