@@ -17,19 +17,16 @@ public sealed class BootObject : Component
     public const float StartingLoadingImageOffset = -600f;
     public const float StepSeconds = 0.25f;
 
-    private GameObject? _loadingImage;
-    private TextRenderer? _loadingText;
-
     public GameObject LoadingImage
     {
-        get => Wiring.Require(_loadingImage, this, nameof(LoadingImage));
-        set => _loadingImage = value;
+        get => Wiring.Require(field, this, nameof(LoadingImage));
+        set;
     }
 
     public TextRenderer LoadingText
     {
-        get => Wiring.Require(_loadingText, this, nameof(LoadingText));
-        set => _loadingText = value;
+        get => Wiring.Require(field, this, nameof(LoadingText));
+        set;
     }
 
     public void Init(ProjectIntegrityHandler handler)

@@ -19,9 +19,6 @@ public sealed class ProjectIntegrityHandler : RoutineBehaviour
     private Transit? _transit;
     private BootObject? _bootObject;
     private Canvas? _canvas;
-    private VantorController? _vantorController;
-    private RemoteAssetLoader? _remoteAssetLoader;
-    private GameComponentsInstaller? _gameComponentsInstaller;
     private BootPlatform? _platform;
     private ServicesInitiator? _servicesInitiator;
 
@@ -39,20 +36,20 @@ public sealed class ProjectIntegrityHandler : RoutineBehaviour
 
     public VantorController VantorController
     {
-        get => Wiring.Require(_vantorController, this, nameof(VantorController));
-        set => _vantorController = value;
+        get => Wiring.Require(field, this, nameof(VantorController));
+        set;
     }
 
     public RemoteAssetLoader RemoteAssetLoader
     {
-        get => Wiring.Require(_remoteAssetLoader, this, nameof(RemoteAssetLoader));
-        set => _remoteAssetLoader = value;
+        get => Wiring.Require(field, this, nameof(RemoteAssetLoader));
+        set;
     }
 
     public GameComponentsInstaller GameComponentsInstaller
     {
-        get => Wiring.Require(_gameComponentsInstaller, this, nameof(GameComponentsInstaller));
-        set => _gameComponentsInstaller = value;
+        get => Wiring.Require(field, this, nameof(GameComponentsInstaller));
+        set;
     }
 
     public BootPlatform Platform { get => Wiring.Require(_platform, this, nameof(Platform)); set => _platform = value; }

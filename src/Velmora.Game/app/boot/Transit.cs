@@ -12,13 +12,10 @@ public sealed class Transit : Component
     public const float CloseDelaySeconds = 0.5f;
     public const float CloseSeconds = 1.5f;
 
-    private Transform? _particleParent;
-    private Renderer? _transitImage;
-
     public Transform ParticleParent
     {
-        get => Wiring.Require(_particleParent, this, nameof(ParticleParent));
-        set => _particleParent = value;
+        get => Wiring.Require(field, this, nameof(ParticleParent));
+        set;
     }
 
     /// <summary>Optional: a transit without its burst only scales and fades.</summary>
@@ -26,8 +23,8 @@ public sealed class Transit : Component
 
     public Renderer TransitImage
     {
-        get => Wiring.Require(_transitImage, this, nameof(TransitImage));
-        set => _transitImage = value;
+        get => Wiring.Require(field, this, nameof(TransitImage));
+        set;
     }
 
     public void ShowTransit()

@@ -19,10 +19,6 @@ public sealed class PremiumCountryItem : Component
     public const float OverlayFadeSeconds = 0.7f;
     public const string NotAllowedState = "NOT ALLOWED STATE OF LOCATION - ";
 
-    private TextRenderer? _spriteButtonPrice;
-    private Button? _spriteButton;
-    private CountryComponents? _countryComponents;
-    private GameObject? _blockedSprite;
     private ICountryManager? _countries;
     private IGameExtensionManager? _extensions;
     private ShopServices? _shop;
@@ -33,29 +29,29 @@ public sealed class PremiumCountryItem : Component
 
     public GameObject BlockedSprite
     {
-        get => Wiring.Require(_blockedSprite, this, nameof(BlockedSprite));
-        set => _blockedSprite = value;
+        get => Wiring.Require(field, this, nameof(BlockedSprite));
+        set;
     }
 
     public ParticleBurst? OpenParticle { get; set; }
 
     public CountryComponents CountryComponents
     {
-        get => Wiring.Require(_countryComponents, this, nameof(CountryComponents));
-        set => _countryComponents = value;
+        get => Wiring.Require(field, this, nameof(CountryComponents));
+        set;
     }
 
     /// <summary>The buy button over the overlay, with its price.</summary>
     public Button SpriteButton
     {
-        get => Wiring.Require(_spriteButton, this, nameof(SpriteButton));
-        set => _spriteButton = value;
+        get => Wiring.Require(field, this, nameof(SpriteButton));
+        set;
     }
 
     public TextRenderer SpriteButtonPrice
     {
-        get => Wiring.Require(_spriteButtonPrice, this, nameof(SpriteButtonPrice));
-        set => _spriteButtonPrice = value;
+        get => Wiring.Require(field, this, nameof(SpriteButtonPrice));
+        set;
     }
 
     public bool PremiumLocationPurchasedState { get; private set; }

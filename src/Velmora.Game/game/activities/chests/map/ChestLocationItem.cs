@@ -18,28 +18,24 @@ public sealed class ChestLocationItem : Component
 {
     public const string Placement = "chest";
 
-    private Button? _openChestButton;
-    private Button? _openDialogButton;
-    private IGameExtensionManager? _extensions;
-
     public IGameExtensionManager Extensions
     {
-        get => Wiring.Require(_extensions, this, nameof(Extensions));
-        set => _extensions = value;
+        get => Wiring.Require(field, this, nameof(Extensions));
+        set;
     }
 
     /// <summary>The chest itself: it opens the shop.</summary>
     public Button OpenDialogButton
     {
-        get => Wiring.Require(_openDialogButton, this, nameof(OpenDialogButton));
-        set => _openDialogButton = value;
+        get => Wiring.Require(field, this, nameof(OpenDialogButton));
+        set;
     }
 
     /// <summary>The board over the clouds that uncovers the chest.</summary>
     public Button OpenChestButton
     {
-        get => Wiring.Require(_openChestButton, this, nameof(OpenChestButton));
-        set => _openChestButton = value;
+        get => Wiring.Require(field, this, nameof(OpenChestButton));
+        set;
     }
 
     public List<CloudCurtain> ChestCurtain { get; } = [];

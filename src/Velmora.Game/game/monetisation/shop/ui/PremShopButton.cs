@@ -10,20 +10,18 @@ public sealed class PremShopButton : Component
 {
     public const string Placement = "icon";
 
-    private Button? _button;
-    private IGameExtensionManager? _extensions;
     private CanvasGroup? _group;
 
     public Button Button
     {
-        get => Wiring.Require(_button, this, nameof(Button));
-        set => _button = value;
+        get => Wiring.Require(field, this, nameof(Button));
+        set;
     }
 
     public IGameExtensionManager Extensions
     {
-        get => Wiring.Require(_extensions, this, nameof(Extensions));
-        set => _extensions = value;
+        get => Wiring.Require(field, this, nameof(Extensions));
+        set;
     }
 
     public override void Start()
