@@ -7,7 +7,7 @@ public sealed partial class Autoplayer
 {
     public const float HelpEverySeconds = 600f;
 
-    private float _lastHelpVisit;
+    private double _lastHelpVisit;
     private bool _helpTopicRead;
 
     // The guide is visited a while after its button first shows, then every so often.

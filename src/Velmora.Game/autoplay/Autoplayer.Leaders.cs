@@ -12,7 +12,7 @@ public sealed partial class Autoplayer
     // The menu the player popped itself; one still showing after the dialog closed is left to hide.
     private const float MenuPatienceSeconds = 2f;
 
-    private float _lastLeaderVisit;
+    private double _lastLeaderVisit;
     private int _pageStep;
 
     // On through a few leaders looking for an open cell, then the location page of the last one and the next.

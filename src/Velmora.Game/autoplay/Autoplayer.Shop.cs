@@ -18,7 +18,7 @@ public sealed partial class Autoplayer
     private static readonly string[] ShopRound =
         [PremPurchaseDialog.TabPrefix + PremiumPurchasePageType.NONE, PremPurchaseDialog.TabPrefix + PremiumPurchasePageType.CHESTS];
 
-    private float _lastShopVisit = -ShopEverySeconds;
+    private double _lastShopVisit = -ShopEverySeconds;
     private int _shopStep;
 
     private bool ShopDue => _time - _lastShopVisit >= ShopEverySeconds;

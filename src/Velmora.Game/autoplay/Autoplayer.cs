@@ -51,13 +51,15 @@ public sealed partial class Autoplayer
     private Gesture? _gesture;
     private float _untilThink = ThinkSeconds;
     private float _lastDt = 1f / 60f;
-    private float _time;
+    // Seconds of play in this session, and the moments compared with it, as doubles: a float sum of 1/60 s frames
+    // drifts and then stands still at 2^19 s (4.8 days of play), and every "now and then" of the player with it.
+    private double _time;
     private float _dialogSeen;
-    private float _lastUpgrade = -UpgradeEverySeconds;
-    private float _lastStoreTurn;
-    private float _mergeQuietUntil;
+    private double _lastUpgrade = -UpgradeEverySeconds;
+    private double _lastStoreTurn;
+    private double _mergeQuietUntil;
     private int _itemsBeforeMerge = -1;
-    private float _lastExplore = -ExploreEverySeconds;
+    private double _lastExplore = -ExploreEverySeconds;
     private int _sweepStep;
     private int _pansForBoard;
 
@@ -73,7 +75,7 @@ public sealed partial class Autoplayer
     {
         var dt = (float)realSeconds;
         _lastDt = dt > 0 ? dt : _lastDt;
-        _time += dt;
+        _time += realSeconds;
         var input = _host.Context.Input;
         if (_gesture is { } running)
         {
