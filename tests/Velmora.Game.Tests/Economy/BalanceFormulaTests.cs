@@ -99,7 +99,7 @@ public class BalanceFormulaTests
     }
 
     [Fact]
-    public void After_a_restart_speed_and_discount_skills_wait_for_the_first_skill_change()
+    public void Skills_already_on_the_cells_act_from_the_start()
     {
         var game = new BalanceFixture();
         game.SetSkills(POMPEI, SkillType.SKILL_SPEED_ALL_PRIZES, SkillType.SKILL_UPGRADE_DISCOUNT,
@@ -107,17 +107,11 @@ public class BalanceFormulaTests
         game.SetSkills(RUSSIA, SkillType.SKILL_UPGRADE_DISCOUNT, SkillType.SKILL_DOUBLE_INFLUENCE);
         var handler = new BalanceHandler();
 
-        Assert.Equal(0f, handler.GetAdditionSpeedProduction(POMPEI));
-        Assert.Equal(0f, handler.GetAdditionDiscountForPurchasingLocation());
-        Assert.Equal(1.1f, handler.GetAdditionIncomeForAllSouvenirs(POMPEI));
-        Assert.Equal(1.1f, handler.GetAdditionForMergePrize(POMPEI));
-
-        Messenger.Broadcast(MessengerKeys.SKILL_COUNT_CHANGED, new Bundle().Set(BundleKeys.LOCATION_TYPE, NONE));
-
-        Assert.True(handler.LocationSkillsReady);
         Assert.Equal(0.1f, handler.GetAdditionSpeedProduction(POMPEI));
         // Three copies over two maps, never doubled by the doubling skill of one of them.
         Assert.Equal(0.15f, handler.GetAdditionDiscountForPurchasingLocation(), 6);
+        Assert.Equal(1.1f, handler.GetAdditionIncomeForAllSouvenirs(POMPEI));
+        Assert.Equal(1.1f, handler.GetAdditionForMergePrize(POMPEI));
     }
 
     [Fact]

@@ -61,6 +61,7 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project, G
         services.AddSingleton<FreeAdsUtils>();
         services.AddSingleton<LeaderStars>();
         services.AddSingleton<SkillsDictionary>();
+        services.AddSingleton<CollectionSetups>();
         services.AddSingleton(c => new SkillWheel(c.GetRequiredService<SkillsDictionary>(), engine.Random));
         services.AddSingleton(c => new SouvenirCatalogue(configuration.Balance, CountryPrizeUtils.GetSoledSouvenirs,
             c.GetRequiredService<IPremiumPerks>().IsVip));

@@ -5,8 +5,8 @@ using CodeBase.Infrastructure.Locations;
 namespace CodeBase.Infrastructure.Economy;
 
 /// <summary>
-/// The leaders' skills as factors of the economy. Income skills count from the cells read at creation;
-/// the speed and discount skills wait for the first skill change of the process before they act.
+/// The leaders' skills as factors of the economy, counted from the cells read at creation and kept up to date
+/// by each skill change.
 /// </summary>
 public sealed class BalanceHandler
 {
@@ -26,8 +26,6 @@ public sealed class BalanceHandler
 
     public IReadOnlyList<LocationType> Locations { get; }
 
-    public bool LocationSkillsReady { get; private set; }
-
     public float GetAdditionIncomeForAllSouvenirs(LocationType location) =>
         1f + SkillStep * GetAdditionBonusMultiplier(location) * Count(location, SkillType.SKILL_INCOME_ALL_PRIZES);
 
@@ -40,18 +38,16 @@ public sealed class BalanceHandler
         SkillUtils.GetSkillsForLocation(location).Contains(SkillType.SKILL_DOUBLE_INFLUENCE) ? 2f : 1f;
 
     /// <summary>The fraction by which the location's production cycle is shortened.</summary>
-    public float GetAdditionSpeedProduction(LocationType location) => LocationSkillsReady
-        ? SkillStep * GetAdditionBonusMultiplier(location) * Count(location, SkillType.SKILL_SPEED_ALL_PRIZES)
-        : 0f;
+    public float GetAdditionSpeedProduction(LocationType location) =>
+        SkillStep * GetAdditionBonusMultiplier(location) * Count(location, SkillType.SKILL_SPEED_ALL_PRIZES);
 
     public float GetAdditionForMergePrize(LocationType location) =>
         1f + SkillStep * GetAdditionBonusMultiplier(location)
         * SkillUtils.GetSkillsForLocation(location).Count(s => s == SkillType.SKILL_MERGE_INCOME);
 
     /// <summary>The discount on the next location, summed over the whole map and never doubled.</summary>
-    public float GetAdditionDiscountForPurchasingLocation() => LocationSkillsReady
-        ? DiscountStep * Locations.Sum(l => Count(l, SkillType.SKILL_UPGRADE_DISCOUNT))
-        : 0f;
+    public float GetAdditionDiscountForPurchasingLocation() =>
+        DiscountStep * Locations.Sum(l => Count(l, SkillType.SKILL_UPGRADE_DISCOUNT));
 
     /// <summary>Parts fewer that each of the location's collection items needs: 10 per discount cell, doubled by its doubling skill.</summary>
     public float GetCollectionDiscount(LocationType location) =>
@@ -66,6 +62,5 @@ public sealed class BalanceHandler
         var location = bundle.Get<LocationType>(BundleKeys.LOCATION_TYPE);
         if (location != LocationType.NONE)
             LocationSkills[location] = SkillUtils.GetSkillsForLocation(location);
-        LocationSkillsReady = true;
     }
 }

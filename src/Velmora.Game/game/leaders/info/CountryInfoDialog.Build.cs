@@ -56,7 +56,7 @@ public sealed partial class CountryInfoDialog
         CharacterView = BuildCharacterPage(panel);
         LocationView = BuildLocationPage(panel);
         var info = panel.AddChild("InfoPanel");
-        info.Transform.LocalPosition = new Vector2(0, -370f);
+        info.Transform.LocalPosition = new Vector2(0, -405f);
         Info = info.AddComponent<InfoPanelComponent>(i => i.Left = -290f);
         var block = GameObject.AddChild("BlockArea");
         BlockArea = block.AddComponent<PointerTarget>(t => t.Size = new Vector2(2000f, 4000f));
@@ -68,8 +68,8 @@ public sealed partial class CountryInfoDialog
         var page = panel.AddChild("CharacterView");
         var group = page.AddComponent<CanvasGroup>();
         var figure = page.AddChild("Character");
-        figure.Transform.LocalPosition = new Vector2(0, 150f);
-        figure.Transform.LocalScale = new Vector2(230f);
+        figure.Transform.LocalPosition = new Vector2(0, 185f);
+        figure.Transform.LocalScale = new Vector2(205f);
         Figure = figure.AddComponent<LeaderFigure>();
 
         var stars = page.AddComponent<StarProgressionComponent>(s =>
@@ -78,19 +78,20 @@ public sealed partial class CountryInfoDialog
             s.Skills = ProjectContext.Resolve<SkillsDictionary>();
             s.Dialog = this;
         });
-        Picture(page, "Stars", new Vector2(0, 10f), 1f, p => StarRow(p, stars.Level));
-        Picture(page, "StarProgression", new Vector2(0, -40f), 1f, p => Bar(p, stars.Fill, stars.BarAlpha));
-        stars.ProgressText = Text(page, "ProgressText", new Vector2(0, -38f), 28f, Rgba.White);
+        Picture(page, "Stars", new Vector2(0, 55f), 1f, p => StarRow(p, stars.Level));
+        Picture(page, "StarProgression", new Vector2(0, 5f), 1f, p => Bar(p, stars.Fill, stars.BarAlpha));
+        stars.ProgressText = Text(page, "ProgressText", new Vector2(0, 7f), 28f, Rgba.White);
         var cells = new Button[SkillUtils.CellCount];
         for (var cell = 0; cell < cells.Length; cell++)
         {
             var index = cell;
-            cells[cell] = IconButton(page, CellName + cell, new Vector2(-260f + cell * 104f, -135f), CellSize,
+            cells[cell] = IconButton(page, CellName + cell, new Vector2(-260f + cell * 104f, -85f), CellSize,
                 Palette.Slot, null);
             cells[cell].GetComponent<ShapeRenderer>()!.Drawing = p => Cell(p, stars, index);
         }
         stars.Cells = cells;
-        var experience = TextButton(page, FreeExperienceName, "COUNTRY_INFO_FREE_EXPERIENCE", new Vector2(0, -245f),
+        Collection = BuildCollectionRow(page);
+        var experience = TextButton(page, FreeExperienceName, "COUNTRY_INFO_FREE_EXPERIENCE", new Vector2(0, -335f),
             new Vector2(360f, 84f), Palette.Primary, 30f);
         experience.GameObject.Find("Caption")!.Transform.LocalPosition = new Vector2(-30f, 7f);
         Picture(experience.GameObject, "Icon", new Vector2(120f, 4f), 54f, IconArt.Experience);

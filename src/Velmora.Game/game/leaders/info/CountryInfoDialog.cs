@@ -33,6 +33,8 @@ public sealed partial class CountryInfoDialog : Dialog
 
     public SouveneerComponent Souveneers { get => Wiring.Require(field, this, nameof(Souveneers)); set; }
 
+    public CharacterCollectionComponent Collection { get => Wiring.Require(field, this, nameof(Collection)); set; }
+
     public InfoPanelComponent Info { get => Wiring.Require(field, this, nameof(Info)); set; }
 
     public CanvasGroup CharacterView { get => Wiring.Require(field, this, nameof(CharacterView)); set; }
@@ -84,6 +86,7 @@ public sealed partial class CountryInfoDialog : Dialog
             close.Clicked += HideDialog;
         UpdateCharacterView += StarProgression.Refresh;
         UpdateLocationView += Souveneers.Redraw;
+        Collection.NeedChangeDescription += ChangeDescription;
         Messenger.AddListener(MessengerKeys.UPDATE_COUNTRY_INFO_DIALOG, UpdateCharacterComponents);
         Messenger.AddListener(MessengerKeys.UPDATE_LOCATION_INFO_DIALOG, UpdateLocationComponents);
         Messenger.AddListener(MessengerKeys.UPDATE_STAR_PROGRESSION_COMPONENT, UpdateStarComponents);
@@ -166,8 +169,10 @@ public sealed partial class CountryInfoDialog : Dialog
         CharacterPage = true;
         ChangeView(LocationView, CharacterView, animate);
         HighlightTab(CharacterViewButton, LocaitonViewButton);
-        Info.ChangeDescription(["CHARACTER_POWER_DESCRIPTION", "CHARACTER_CELLS_DESCRIPTION"]);
+        Info.ChangeDescription(["CHARACTER_POWER_DESCRIPTION", "CHARACTER_CELLS_DESCRIPTION",
+            "CHARACTER_COLLECTION_DESCRIPTION"]);
         StarProgression.InitializeProgress(LocationType);
+        Collection.InitializeCollection(this, LocationType);
         MusicHelper.Instance?.PlayMusic(MusicType.SWITCH_ON);
     }
 

@@ -74,9 +74,8 @@ public sealed class ChestCard : Component
             return (0, 0);
         var location = type.CollectionLocation();
         var level = collections.GetLastCollectedItem(location);
-        var needed = collections.GetNeededPartsArray()[(int)Math.Min(level, CharacterCollectionUtils.CompletedLevel)]
-            - (long)collectionDiscount(location);
-        return (collections.GetCharacterCollectionLevelNeededPart(location, level), Math.Max(0, needed));
+        return (collections.GetCharacterCollectionLevelNeededPart(location, level),
+            collections.NeededPartsAfterDiscount(level, collectionDiscount(location)));
     }
 
     private void OnTap()

@@ -15,14 +15,18 @@ using static CodeBase.Infrastructure.Hud.HudKit;
 
 namespace CodeBase.Infrastructure.Activities;
 
-/// <summary>What a leader's collection item hands the collect dialog: which item, how far along, and its picture.</summary>
+/// <summary>
+/// What a leader's collection item hands the collect dialog: which item, how far along, its picture, and the
+/// location dialog and row element it was tapped in (none when opened from elsewhere).
+/// </summary>
 public sealed record CollectItemRequest(
     LocationType Location,
     int Level,
     string CountText,
     Action<Painter>? Icon,
     bool CanCollect,
-    Action? RefreshLeaderView = null);
+    CountryInfoDialog? InfoDialog = null,
+    CharacterCollectionItem? Item = null);
 
 /// <summary>
 /// One collection item up close: its picture and its parts; once it has them all, collecting it marks it
@@ -30,11 +34,14 @@ public sealed record CollectItemRequest(
 /// </summary>
 public sealed class CollectItemDialog : Dialog
 {
-    public const string CollectButtonName = "CollectButton";
+    /// <summary>The button's name is the tag the tutorial points at.</summary>
+    public const string CollectButtonName = "collect_button";
+    public const string HintName = "Hint";
     public const string ItemIdSuffix = "_COLLECTION";
     public static readonly Vector2 PanelSize = new(540f, 600f);
     private static readonly Rgba CanCollectColor = Palette.CanPurchase;
     private static readonly Rgba CannotCollectColor = Palette.CanNotPurchase;
+    private const float UnusableAlpha = 0.45f;
 
     private ICharacterCollectionManager? _collections;
     private ICounterManager? _counters;
@@ -42,6 +49,7 @@ public sealed class CollectItemDialog : Dialog
     private TextRenderer? _count;
     private Button? _collect;
     private Button? _closeArea;
+    private GameObject? _hint;
     private CollectItemRequest? _request;
 
     public CollectItemRequest Request => Wiring.Require(_request, this, nameof(Request));
@@ -57,6 +65,8 @@ public sealed class CollectItemDialog : Dialog
         _count!.Text = _request.CountText;
         _count.Color = _request.CanCollect ? CanCollectColor : CannotCollectColor;
         _collect!.Interactable = _request.CanCollect;
+        _collect.GetComponent<ShapeRenderer>()!.Tint = Rgba.White.WithAlpha(_request.CanCollect ? 1f : UnusableAlpha);
+        _hint!.SetActive(!_request.CanCollect);
         _collect.Clicked += Collect;
         _closeArea!.Clicked += Hide;
     }
@@ -67,11 +77,12 @@ public sealed class CollectItemDialog : Dialog
         if (!request.CanCollect || _collections!.IsCollectedItem(request.Location, request.Level))
             return;
         _collect!.Interactable = false;
-        request.RefreshLeaderView?.Invoke();
+        request.InfoDialog?.UpdateCharacterComponents();
         _collections.CollectItem(request.Location, request.Level);
         _counters!.AppendCounterValue(CounterType.STONES, 1, true);
         Messenger.Broadcast(MessengerKeys.COLLECTED_NEW_ITEM, new Bundle().Set(BundleKeys.LOCATION_TYPE, request.Location));
         Messenger.Broadcast(MessengerKeys.UPDATE_COUNTRY_INFO_DIALOG);
+        request.Item?.PlayCollectParticle();
         MetricsHub.Instance.SendEvent(MetricsEvent.RULER_ITEM_COLLECTED, new Dictionary<string, object>
         {
             ["item_id"] = request.Location.GetData().Leader + ItemIdSuffix,
@@ -96,7 +107,8 @@ public sealed class CollectItemDialog : Dialog
         frame.AddComponent<ShapeRenderer>().Drawing = p => PanelArt.Frame(p, new Vector2(220f), Palette.Slot);
         _icon = Picture(panel, "Icon", new Vector2(0, 50f), 170f, null);
         _count = Text(panel, "Count", new Vector2(0, -95f), 40f, CannotCollectColor);
-        _collect = TextButton(panel, CollectButtonName, "Collect_button", new Vector2(0, -195f), new Vector2(300f, 96f),
+        _hint = Label(panel, HintName, "Collect_hint", new Vector2(0, -140f), 26f, Palette.TextDark).GameObject;
+        _collect = TextButton(panel, CollectButtonName, "Collect_button", new Vector2(0, -210f), new Vector2(300f, 96f),
             Palette.Primary, 38f);
     }
 }
