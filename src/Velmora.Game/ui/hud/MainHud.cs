@@ -6,6 +6,7 @@ using CodeBase.Infrastructure.Boot;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Monetisation;
+using CodeBase.Infrastructure.Tutorial;
 using Corvane.Tidewell.Library.View;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
@@ -52,6 +53,7 @@ public static class MainHud
         scene.CreateObject(nameof(InterstitialPlayer)).AddComponent<InterstitialPlayer>(p =>
             p.Rule = ProjectContext.Resolve<InterstitialRule>());
         SaveNotice.Build(topBar.Parent!, ServiceProvider.IDataService);
+        TutorialMarksBuilder.Build(scene, ServiceProvider.IGameExtensionManager);
     }
 
     private static void BuildDialogLayer(Scene scene, AddressabledDialogSetup dialogs)
@@ -59,8 +61,9 @@ public static class MainHud
         var root = scene.CreateObject("DialogCanvas");
         root.AddComponent<Canvas>().SortingOrder = DialogCanvasSortingOrder;
         var layer = root.AddChild("Dialogs");
-        var pointers = root.AddChild("Pointers");
+        // A pointer stays bright over the blackout around its target.
         var blackouts = root.AddChild("Blackouts");
+        var pointers = root.AddChild("Pointers");
         root.AddComponent<ApplicationDialogContainer>(c =>
         {
             c.MainRectTransform = scene.Find("MainCanvas") ?? root;

@@ -64,6 +64,12 @@ public static class LinkHandler
         set => Slot<IUpgradeCountryController>.Value = value;
     }
 
+    public static Tutorial.CustomPointers CustomPointers
+    {
+        get => Slot<Tutorial.CustomPointers>.Value;
+        set => Slot<Tutorial.CustomPointers>.Value = value;
+    }
+
     /// <summary>Whether the slot of <typeparamref name="T"/> is filled, for collaborators a scene may lack.</summary>
     public static bool Has<T>() where T : class => Slot<T>.IsFilled;
 

@@ -14,7 +14,7 @@ namespace CodeBase.Infrastructure.Economy;
 
 /// <summary>
 /// Builds the x2 button under the top bar's left end, with its bonus, and hands the bonus to the map so every
-/// production clock speeds up the moment it starts. The button shows once the feature opens.
+/// production clock speeds up the moment it starts. The button shows once the feature opens (the tutorial's interface lock fades it in).
 /// </summary>
 public static class SpeedUpButtonBuilder
 {
@@ -70,7 +70,6 @@ public static class SpeedUpButtonBuilder
             b.Bonus = bonus;
             b.FreeAds = freeAds;
         });
-        go.AddComponent<GameExtensionItem>().GameExtensionType = GameExtensionType.SPEED_UP;
 
         countries.SpeedUpMultiplier = bonuses.GetSpeedUpMultiplier;
         bonus.AddOnApplied(countries.OnSpeedUpApplied);

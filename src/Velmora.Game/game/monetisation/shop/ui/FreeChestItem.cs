@@ -2,6 +2,7 @@ using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure.Activities;
 using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Audio;
+using CodeBase.Infrastructure.Tutorial;
 using Velmora.Engine.Scenes;
 
 namespace CodeBase.Infrastructure.Monetisation;
@@ -18,8 +19,12 @@ public sealed class FreeChestItem : Component
     public const string AdsTitleKey = "Shop_free_chest_ads";
     public const string WaitTitleKey = "Shop_free_chest_wait";
 
+    /// <summary>Where the tutorial's hand sits over the card's button: its fingertip on the button.</summary>
+    public static readonly System.Numerics.Vector2 TutorialPointerPosition = new(0f, 100f);
+
     private ShopServices? _shop;
     private ShopCard? _card;
+    private PointerImage? _tutorialPointer;
 
     public GetFreeChestType State => _shop?.Chests.GetChestState() ?? GetFreeChestType.NONE;
 
@@ -29,8 +34,26 @@ public sealed class FreeChestItem : Component
         _card = card;
         card.ButtonColor = () => State == GetFreeChestType.ADS ? Palette.Secondary : Palette.Primary;
         card.Button.Clicked += Take;
+        var pointer = TutorialTemplates.ImagePointer();
+        pointer.SetParent(card.Button.GameObject);
+        pointer.Transform.LocalPosition = TutorialPointerPosition;
+        pointer.SetActive(false);
+        _tutorialPointer = pointer.GetComponent<PointerImage>();
         Redraw();
     }
+
+    /// <summary>Shows the card's own hand, bobbing over its button, until the free chest is taken.</summary>
+    public void ActivateTutorialPointer()
+    {
+        if (_tutorialPointer is not { } pointer || pointer.GameObject.IsDestroyed || pointer.GameObject.ActiveSelf
+            || State != GetFreeChestType.FREE)
+            return;
+        pointer.withYoyo = true;
+        // It shows itself when it starts.
+        pointer.GameObject.SetActive(true);
+    }
+
+    public bool IsTutorialPointerShown => _tutorialPointer is { GameObject: { IsDestroyed: false, ActiveSelf: true } };
 
     public override void Update(float dt) => Redraw();
 
@@ -70,6 +93,7 @@ public sealed class FreeChestItem : Component
                 shop.Purchases.ApplyPurchase(PremiumPurchaseType.BRONZE_CHEST);
                 MetricsHub.Instance.SendEvent(MetricsEvent.FREE_CHEST_TAKEN);
                 MetricsHub.Instance.SendTutorialEvent(MetricsEvent.TUTOR_CHEST_STEP_3_COMPLETE);
+                _tutorialPointer?.HidePointer();
                 break;
             case GetFreeChestType.ADS:
                 // Asked for is spent: a video that does not reward still leaves nothing more today.

@@ -35,14 +35,28 @@ public sealed class PremPurchaseDialog : Dialog
     private GameObject? _tabMarker;
     private LocalizedText? _sectionTitle;
     private ShopServices? _shop;
+    private bool _tutorialPointerWanted;
 
     public PremiumPurchasePageType Page { get; private set; }
+
+    /// <summary>The free chest's card while the chests page shows.</summary>
+    public FreeChestItem? FreeChestItem { get; private set; }
 
     public static DialogTemplate Template() =>
         DialogTemplate.Of<PremPurchaseDialog>(dialog => dialog.Build(ShopServices.FromProject()));
 
     public override void Start() => ShowPage(DialogPayload?.GetPayload(typeof(PremiumPurchasePageType))
         is PremiumPurchasePageType page ? page : PremiumPurchasePageType.NONE);
+
+    /// <summary>
+    /// Shows the tutorial's hand over the free chest: at once if its card is shown, else as soon as the chests page
+    /// is (the grid is built when the dialog starts, after it has been announced as open).
+    /// </summary>
+    public void ActivateTutorialPointer()
+    {
+        _tutorialPointerWanted = true;
+        FreeChestItem?.ActivateTutorialPointer();
+    }
 
     /// <summary>Replaces the grid by the items of <paramref name="page"/>.</summary>
     public void ShowPage(PremiumPurchasePageType page)
@@ -61,7 +75,14 @@ public sealed class PremPurchaseDialog : Dialog
         {
             var card = ShopCard.Build(_content, FreeChestCardName, Cells[cell++], ChestArt.Open(ChestType.BRONZE),
                 FreeChestItem.FreeTitleKey);
-            card.Root.AddComponent<FreeChestItem>().Bind(shop, card);
+            FreeChestItem = card.Root.AddComponent<FreeChestItem>();
+            FreeChestItem.Bind(shop, card);
+            if (_tutorialPointerWanted)
+                FreeChestItem.ActivateTutorialPointer();
+        }
+        else
+        {
+            FreeChestItem = null;
         }
 
         foreach (var setup in shop.Catalogue.Setups.Where(s => s.Page == page).Take(Cells.Length - cell))
