@@ -2,6 +2,7 @@ using System.Numerics;
 using CodeBase.ApplicationLibrary;
 using Bucket;
 using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Game.Tests.Support;
 
@@ -36,6 +37,8 @@ internal sealed class MapFixture : IDisposable
 
     public CountryUtils Countries { get; }
 
+    public CharacterCollectionUtils Collections => field ??= new CharacterCollectionUtils(Data);
+
     public FakeBoardEconomy Economy { get; } = new();
 
     public FakeBoardEffects Effects { get; } = new();
@@ -48,7 +51,8 @@ internal sealed class MapFixture : IDisposable
 
     public float SpeedUp { get; set; } = 1f;
 
-    public void Init() => Controller.Init(Countries, Economy, Effects, _ => new FixedSource(this));
+    public void Init() =>
+        Controller.Init(Countries, Economy, Effects, _ => new FixedSource(this), Collections);
 
     public CountryComponents Parts(LocationType location) => Controller.GetCountryItem(location)!.CountryComponents;
 

@@ -35,7 +35,8 @@ public static class LeaderArt
         Topknot,
     }
 
-    public static void Draw(Painter p, LocationType leader, LeaderPose pose, float phase, int skin = 1)
+    public static void Draw(Painter p, LocationType leader, LeaderPose pose, float phase, int skin = 1,
+        bool shadow = true)
     {
         var pal = LocationPalette.For(leader);
         var coat = Coat(leader, pal);
@@ -50,7 +51,8 @@ public static class LeaderArt
             _ => 0f,
         };
         var hip = V(0, -0.22f + bob + lift);
-        p.GroundShadow(V(0.01f, -0.44f), pose == LeaderPose.Fly ? 0.12f : 0.17f, 0.035f);
+        if (shadow)
+            p.GroundShadow(V(0.01f, -0.44f), pose == LeaderPose.Fly ? 0.12f : 0.17f, 0.035f);
         if (skin >= 4)
             p.Shape([hip + V(-0.13f, 0.3f), hip + V(0.1f, 0.3f), hip + V(0.14f, -0.12f), hip + V(-0.19f, -0.12f)],
                 pal.Pop.Shade(-0.2f));

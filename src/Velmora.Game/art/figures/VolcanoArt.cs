@@ -11,6 +11,11 @@ public static class VolcanoArt
 
     private static readonly Rgba Ash = Rgba.Hex("#6d6466");
     private static readonly Rgba Lava = Rgba.Hex("#ff7a2a");
+
+    /// <summary>The colours of blown ash and thrown lava, for the particles.</summary>
+    public static Rgba AshColor => Ash;
+
+    public static Rgba LavaColor => Lava;
     private static readonly Rgba Glow = Rgba.Hex("#ffd25a");
 
     /// <summary>The ash cover over a locked location, in its unit box.</summary>

@@ -35,6 +35,8 @@ public sealed partial class CountryInfoDialog
 
     private LeaderFigure Figure { get => Wiring.Require(field, this, nameof(Figure)); set; }
 
+    private CharacterUIViewHandler FigureOutfit { get => Wiring.Require(field, this, nameof(FigureOutfit)); set; }
+
     private LocationPicture LocationPicture { get => Wiring.Require(field, this, nameof(LocationPicture)); set; }
 
     public static DialogTemplate Template() => DialogTemplate.Of<CountryInfoDialog>(dialog => dialog.Build());
@@ -70,7 +72,13 @@ public sealed partial class CountryInfoDialog
         var figure = page.AddChild("Character");
         figure.Transform.LocalPosition = new Vector2(0, 185f);
         figure.Transform.LocalScale = new Vector2(205f);
-        Figure = figure.AddComponent<LeaderFigure>();
+        var skeleton = LeaderSkeleton.Attach(figure);
+        Figure = figure.AddComponent<LeaderFigure>(f => f.Skeleton = skeleton);
+        FigureOutfit = figure.AddComponent<CharacterUIViewHandler>(h =>
+        {
+            h.Skeleton = skeleton;
+            h.Collections = ProjectContext.Resolve<ICharacterCollectionManager>();
+        });
 
         var stars = page.AddComponent<StarProgressionComponent>(s =>
         {

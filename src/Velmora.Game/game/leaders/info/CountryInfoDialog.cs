@@ -143,6 +143,7 @@ public sealed partial class CountryInfoDialog : Dialog
         Title.Key = "LOCATION_" + LocationType;
         Title.Refresh();
         Figure.Leader = LocationType;
+        FigureOutfit.LocationType = LocationType;
         LocationPicture.Location = LocationType;
         if (!_pageButtonsBound)
         {

@@ -1,5 +1,6 @@
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Economy;
+using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Monetisation;
 
@@ -18,6 +19,6 @@ public sealed partial class CountriesController
         var effects = new LocationBoardEffects(ProjectContext.Resolve<FreeAdsUtils>(), Engine.Localization);
         Init(countryManager, economy, effects,
             location => new BalanceClockSource(location, countryManager, balance, () => SpeedUpMultiplier(),
-                Engine.Random));
+                Engine.Random), ProjectContext.Resolve<ICharacterCollectionManager>());
     }
 }

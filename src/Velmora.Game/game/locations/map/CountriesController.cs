@@ -8,14 +8,16 @@ using Velmora.Engine.Scenes;
 namespace Bucket;
 
 /// <summary>
-/// The map controller: brings every location into its stored state when the main scene starts, and carries
-/// out the opening of a bought location (parts enabled, clouds cleared, neighbours revealed).
+/// The map controller: brings every location into its stored state when the main scene starts, carries out
+/// the opening of a bought location (parts enabled, clouds cleared, neighbours revealed), and the two events
+/// that involve several locations: the neighbours' quarrels and the volcano.
 /// </summary>
 public sealed partial class CountriesController : Component
 {
     private readonly List<CountryItem> _countryItems = [];
     private ICountryManager? _countryManager;
     private ILocationBoardEconomy? _economy;
+    private ILocationBoardEffects? _effects;
 
     /// <summary>The scene object of each location, filled while initialising.</summary>
     public Dictionary<GameObject, LocationType> CountryLocationType { get; } = [];
@@ -31,10 +33,11 @@ public sealed partial class CountriesController : Component
 
     /// <summary>Binds every location to the services its board and clock read, then applies the stored states.</summary>
     public void Init(ICountryManager countryManager, ILocationBoardEconomy economy, ILocationBoardEffects effects,
-        Func<LocationType, IProductionClockSource> clockSources)
+        Func<LocationType, IProductionClockSource> clockSources, ICharacterCollectionManager collections)
     {
         _countryManager = countryManager;
         _economy = economy;
+        _effects = effects;
         foreach (var item in _countryItems)
         {
             CountryLocationType[item.GameObject] = item.Location;
@@ -51,6 +54,17 @@ public sealed partial class CountriesController : Component
             {
                 menu.OnCountryInfoShowed += _ => HideOtherMenus(item);
             }
+
+            if (parts.VolcanoLocker is { } locker)
+            {
+                locker.Cleaned += () => OnCleaned(item);
+            }
+
+            if (parts.CountryPackReference?.Character?.GetComponent<CharacterViewHandler>() is { } outfit)
+            {
+                outfit.Collections = collections;
+                outfit.LocationType = item.Location;
+            }
         }
 
         if (LinkHandler.Has<IUpgradeCountryController>())
@@ -62,6 +76,15 @@ public sealed partial class CountriesController : Component
         {
             SetCountryState(item, countryManager.GetCountryState(item.Location), initialize: true);
         }
+
+        StartQuarrels();
+        ArmVolcano();
+    }
+
+    public override void Update(float dt)
+    {
+        TickQuarrels(dt);
+        TickVolcano(dt);
     }
 
     public override void OnDestroy()
@@ -97,7 +120,8 @@ public sealed partial class CountriesController : Component
 
                 break;
             case CountryState.LOCKED_BY_VOLCANO:
-                parts.BlockComponents();
+                Countries.LockByVolcano(item.Location);
+                parts.BlockComponents(erupting: false, meteor: false);
                 break;
             default:
                 parts.DisableComponents(withoutClouds: false);

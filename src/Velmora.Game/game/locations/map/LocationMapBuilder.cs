@@ -33,6 +33,7 @@ public static class LocationMapBuilder
     private const int LeaderOrder = 10;
     private const int PorterOrder = 20;
     internal const int CloudOrder = 30;
+    private const int VolcanoOrder = 35;
     private const int ClockOrder = 40;
     internal const int BoardOrder = 50;
     private const int MessageOrder = 60;
@@ -43,6 +44,9 @@ public static class LocationMapBuilder
 
     private static readonly Vector2 ClockOffset = new(1.15f, 1.25f);
     private static readonly Vector2 LeaderOffset = new(-0.75f, -0.55f);
+
+    // Where the leader strolls, around its standing place and clear of the porters' path.
+    private static readonly Vector2[] LeaderWaypoints = [new(0.5f, -0.25f), new(-0.3f, 0.45f), new(0.2f, 0.3f)];
     private static readonly Vector2 PorterHome = new(0.2f, -0.55f);
     private static readonly Vector2 PorterDrop = new(0.95f, -1.05f);
     private static readonly Vector2 MessageOffset = new(0f, 1.55f);
@@ -102,6 +106,7 @@ public static class LocationMapBuilder
         parts.CountryMessage = BuildMessage(go);
         parts.UpgradeEffect = BuildUpgradeEffect(go);
         parts.CountryInfoHolder = BuildInfoMenu(go, location);
+        parts.VolcanoLocker = BuildVolcanoLocker(go, location);
         return item;
     }
 
@@ -137,12 +142,71 @@ public static class LocationMapBuilder
         var holder = parent.AddChild("CountryPack");
         holder.SortingOrder = LeaderOrder;
         var pack = holder.AddComponent<CountryPack>();
+        var waypoints = holder.AddChild("Waypoints");
+        waypoints.Transform.LocalPosition = LeaderOffset;
+        var storage = waypoints.AddComponent<WaypointsStorage>();
+        foreach (var point in LeaderWaypoints)
+        {
+            storage.AddPoint(point);
+        }
+
         var leader = holder.AddChild("Leader");
         leader.Transform.LocalPosition = LeaderOffset;
         leader.Transform.LocalScale = new Vector2(0.95f);
-        leader.AddComponent<LeaderFigure>().Leader = location;
+        var skeleton = LeaderSkeleton.Attach(leader);
+        var figure = leader.AddComponent<LeaderFigure>(f =>
+        {
+            f.Leader = location;
+            f.Skeleton = skeleton;
+        });
+        leader.AddComponent<CharacterViewHandler>(h => h.Skeleton = skeleton);
+        var character = leader.AddComponent<Character>(c =>
+        {
+            c.characterType = location.GetData().Leader;
+            c.Skeleton = skeleton;
+            c.CharacterShadow = figure;
+            c.WaypointsStorage = storage;
+            c.AngryCloud = BuildAngryCloud(leader);
+            c.Random = parent.Scene?.Engine.Random ?? throw new InvalidOperationException("The map is not in a scene");
+        });
         pack.Character = leader;
+        pack.Figure = character;
         return pack;
+    }
+
+    // Over the leader's head, a little towards where it faces: the cloud, the opponent's face in it, and sparks.
+    private static AngryCloud BuildAngryCloud(GameObject leader)
+    {
+        var go = leader.AddChild("AngryCloud");
+        go.Transform.LocalPosition = new Vector2(0.45f, 0.85f);
+        go.Transform.LocalScale = new Vector2(0.95f);
+        var cloud = go.AddChild("Cloud");
+        var cloudFade = cloud.AddComponent<CanvasGroup>();
+        cloud.AddComponent<CulledShapeRenderer>().Drawing = CloudArt.Angry;
+        var icon = go.AddChild("Icon");
+        icon.Transform.LocalScale = new Vector2(0.4f);
+        var iconFade = icon.AddComponent<CanvasGroup>();
+        var portrait = icon.AddComponent<CulledShapeRenderer>();
+        var sparks = new[] { (Palette.Danger, 0.09f, 1.4f), (Palette.CloudShade, 0.12f, 0.8f) }
+            .Select(spark => go.AddComponent<ParticleBurst>(b =>
+            {
+                b.PlayOnAwake = false;
+                b.Count = 10;
+                b.Duration = 1.2f;
+                b.Color = spark.Item1;
+                b.Size = spark.Item2;
+                b.Speed = spark.Item3;
+            }))
+            .ToArray();
+        var angry = go.AddComponent<AngryCloud>(a =>
+        {
+            a.angryCloud = cloudFade;
+            a.angryCloudInnerIcon = iconFade;
+            a.InnerIconRenderer = portrait;
+            a.angryParticles = sparks;
+        });
+        go.SetActive(false);
+        return angry;
     }
 
     // The tap area over the location and the two icons it pops: the leader page and the location page.
@@ -166,6 +230,51 @@ public static class LocationMapBuilder
         menu.AddListener(location);
         holder.SetActive(false);
         return holder;
+    }
+
+    // The ash the volcano leaves, its lava cracks, and the tap area that cleans it; hidden until a lock.
+    private static VolcanoLock BuildVolcanoLocker(GameObject parent, LocationType location)
+    {
+        var go = parent.AddChild("VolcanoLocker");
+        go.SortingOrder = VolcanoOrder;
+        var touch = go.AddComponent<Button>(b => b.Size = MapLayout.LocationHalfSize * 1.6f);
+        var ash = go.AddChild("Ash");
+        var fade = ash.AddComponent<CanvasGroup>();
+        var cover = ash.AddChild("Locker");
+        cover.Transform.LocalScale = new Vector2(LocationScale);
+        cover.AddComponent<CulledShapeRenderer>().Drawing = LocationVolcanoLockersSetup.GetVolcanoLocker(location);
+        var cracks = ash.AddComponent<LavaCrackHolder>();
+        for (var i = 0; i < VolcanoArt.Cracks; i++)
+        {
+            var crack = cover.AddChild("Crack" + i);
+            var index = i;
+            crack.AddComponent<CulledShapeRenderer>().Drawing = p => VolcanoArt.Crack(p, index);
+            cracks.AddCrack(crack);
+        }
+
+        var locker = go.AddComponent<VolcanoLock>(v =>
+        {
+            v.Ash = fade;
+            v.Cracks = cracks;
+            v.TouchDetector = touch;
+            v.Puff = Burst(go, "AshPuff", VolcanoArt.AshColor, 14, 2.2f, 0.2f);
+            v.Impact = Burst(go, "Meteor", VolcanoArt.LavaColor, 24, 3.2f, 0.16f);
+        });
+        go.SetActive(false);
+        return locker;
+    }
+
+    private static ParticleBurst Burst(GameObject parent, string name, Rgba color, int count, float speed, float size)
+    {
+        var go = parent.AddChild(name);
+        return go.AddComponent<ParticleBurst>(b =>
+        {
+            b.PlayOnAwake = false;
+            b.Count = count;
+            b.Speed = speed;
+            b.Size = size;
+            b.Color = color;
+        });
     }
 
     internal static CountryProductionClock BuildClock(GameObject parent, LocationType location)

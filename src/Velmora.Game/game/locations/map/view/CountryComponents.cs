@@ -35,6 +35,9 @@ public sealed class CountryComponents : Component
 
     public CountryMessageComponent? CountryMessage { get; set; }
 
+    /// <summary>The volcano's ash over the location while it is locked.</summary>
+    public VolcanoLock? VolcanoLocker { get; set; }
+
     /// <summary>Builds the location's graphics under the given parent (its content reference).</summary>
     public Func<GameObject, GameObject>? CountryPrefab { get; set; }
 
@@ -63,6 +66,7 @@ public sealed class CountryComponents : Component
 
         UpgradeEffect?.SetActive(true);
         CountryPackReference?.Activate(volcanoUnlock);
+        VolcanoLocker?.Release();
         ClearClouds();
         OpenLocationButton?.Hide();
         ShowGraphics();
@@ -78,17 +82,34 @@ public sealed class CountryComponents : Component
         }
 
         UpgradeEffect?.SetActive(false);
+        HideLeader();
+
+        _graphics?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Holds a location under the volcano: no board, no menu, no production, the leader gone, and the ash over
+    /// the location's graphics (dropped in when <paramref name="erupting"/>, struck by a meteor when asked).
+    /// </summary>
+    public void BlockComponents(bool erupting, bool meteor)
+    {
+        OpenLocationButton?.Hide();
+        CountryInfoHolder?.SetActive(false);
+        CountryProductionClock?.DisableClock(() => CountryProductionClock.GameObject.SetActive(false));
+        HideLeader();
+
+        ShowGraphics();
+        VolcanoLocker?.Lock(erupting, meteor);
+    }
+
+    private void HideLeader()
+    {
         if (CountryPackReference is { } pack)
         {
             pack.Deactivate();
             pack.GameObject.SetActive(false);
         }
-
-        _graphics?.SetActive(false);
     }
-
-    /// <summary>Hides the board of a location whose parts are held by the volcano.</summary>
-    public void BlockComponents() => OpenLocationButton?.Hide();
 
     public void OnSpeedUpApplied() => CountryProductionClock?.ChangeClockSpeed();
 

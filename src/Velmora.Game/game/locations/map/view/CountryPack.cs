@@ -1,10 +1,11 @@
+using CodeBase.Infrastructure.Leaders;
 using Velmora.Engine.Scenes;
 
 namespace Bucket;
 
 /// <summary>
 /// Holds the leader of a location. Activating shows the leader and fades it in over a second; deactivating
-/// makes it transparent at once. The leader's own behaviour belongs to the leader figure.
+/// makes it transparent at once. Switching it on and off starts and stops the leader's own behaviour.
 /// </summary>
 public sealed class CountryPack : Component
 {
@@ -15,10 +16,8 @@ public sealed class CountryPack : Component
     /// <summary>The leader figure; faded through its canvas group.</summary>
     public GameObject? Character { get; set; }
 
-    /// <summary>Raised with the volcano-unlock flag when the leader is switched on.</summary>
-    public event Action<bool>? Activated;
-
-    public event Action? Deactivated;
+    /// <summary>The leader's behaviour on the map.</summary>
+    public ICharacter? Figure { get; set; }
 
     public bool IsActive { get; private set; }
 
@@ -34,7 +33,14 @@ public sealed class CountryPack : Component
         IsActive = true;
         SetAlpha(0);
         _fadeElapsed = 0;
-        Activated?.Invoke(volcanoUnlock);
+        if (volcanoUnlock)
+        {
+            Figure?.UnlockAfterVolcano();
+        }
+        else
+        {
+            Figure?.SetupCharacterBehaviour();
+        }
     }
 
     public void Deactivate()
@@ -47,7 +53,7 @@ public sealed class CountryPack : Component
         SetAlpha(0);
         _fadeElapsed = -1;
         IsActive = false;
-        Deactivated?.Invoke();
+        Figure?.DisableCharacterBehaviour();
     }
 
     public override void Update(float dt)
