@@ -54,6 +54,18 @@ public sealed class LocalizationTable
 
     public bool Has(string key) => _texts.ContainsKey(key);
 
+    /// <summary>
+    /// The text of <paramref name="key"/> in the form <paramref name="count"/> takes in the current language: the
+    /// key with "_one", "_few", "_many" or "_other" (see <see cref="PluralRules"/>); a form the language lacks
+    /// falls back to "_other", then to the key itself.
+    /// </summary>
+    public string Plural(string key, long count)
+    {
+        if (_texts.TryGetValue(key + "_" + PluralRules.Category(Current, count), out var form))
+            return form;
+        return _texts.TryGetValue(key + "_" + PluralRules.Other, out var other) ? other : Get(key);
+    }
+
     public void SetLanguage(string code)
     {
         if (!_tables.TryGetValue(code, out var texts))

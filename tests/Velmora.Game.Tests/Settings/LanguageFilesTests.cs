@@ -29,6 +29,21 @@ public sealed partial class LanguageFilesTests
     }
 
     [Theory]
+    [InlineData("en", new[] { PluralRules.One, PluralRules.Other })]
+    [InlineData("ru", new[] { PluralRules.One, PluralRules.Few, PluralRules.Many })]
+    public void Every_counted_text_has_each_plural_form_its_language_uses(string language, string[] forms)
+    {
+        var texts = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(
+            Path.Combine(GameHarness.AssetsDirectory, "i18n", language + ".json")))!;
+        var counted = Directory.EnumerateFiles(SourceFolder(), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(f => PluralUse().Matches(File.ReadAllText(f))).Select(m => m.Groups[1].Value).ToHashSet();
+
+        Assert.Contains("Common_times", counted);
+        var missing = counted.SelectMany(key => forms.Select(form => key + "_" + form)).Where(k => !texts.ContainsKey(k));
+        Assert.Empty(missing);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void A_game_played_in_each_language_asks_for_no_missing_text(int language)
@@ -82,6 +97,9 @@ public sealed partial class LanguageFilesTests
         var assets = new DirectoryInfo(GameHarness.AssetsDirectory);
         return Path.Combine(assets.Parent!.FullName, "src", "Velmora.Game");
     }
+
+    [GeneratedRegex(@"\.Plural\(\s*""([^""]+)""")]
+    private static partial Regex PluralUse();
 
     [GeneratedRegex(@"const string (\w+) = ""([^""]*)""")]
     private static partial Regex Constant();

@@ -11,7 +11,7 @@ namespace CodeBase.Infrastructure.Tutorial;
 /// merging once the second location opens (with the merge help shown and the help guide opened),
 /// the quick upgrade and the speed-up after the first merge, the golden chest and the bank once the third
 /// location opens (the tutorial's chest and leader steps between them ask only for taps), the premium shop
-/// and the leader pages of the location dialog after the first chest, and the daily gift, the daily tasks, offline income and the premium location's offer once
+/// and the leader pages of the location dialog after the first chest, and the daily gift, the daily tasks, offline income, the premium location's offer and the meeting once
 /// the bank is uncovered.
 /// Until the guided tutorial exists, this is what lets a player reach merging at all; it checks a saved game at start too, so no save is left behind.
 /// </summary>
@@ -90,6 +90,7 @@ public sealed class CoreLoopUnlocks : IDisposable
             Open(GameExtensionType.DAILY_TASKS);
             Open(GameExtensionType.PASSIVE_INCOME);
             Open(GameExtensionType.PREMIUM_LOCATION);
+            Open(GameExtensionType.MINIGAME);
         }
     }
 

@@ -31,6 +31,8 @@ public static class DialogCatalogue
         Add(setup, content, DialogType.HELP_DIALOG, HelpDialog.Template());
         Add(setup, content, DialogType.MERGE_DIALOG, HelpMergeDialog.Template());
         Add(setup, content, DialogType.MASON_DIALOG, HelpMasonDialog.Template());
+        Add(setup, content, DialogType.MINIGAME, MeetingMinigameDialog.Template());
+        Add(setup, content, DialogType.FINISH_MINIGAME, FinishMinigameDialog.Template());
         return setup;
     }
 

@@ -97,6 +97,7 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project, G
             engine.Random, income));
         services.AddSingleton<DailyTaskPayout>();
         services.AddSingleton<DailyGiftUtils>();
+        services.AddSingleton(c => new MeetingMinigameUtils(c.GetRequiredService<IDataService>(), engine.Clock));
         services.AddSingleton(c => new DailyGiftPayout(c.GetRequiredService<DailyGiftUtils>(),
             c.GetRequiredService<ChestPrizeUtils>(), c.GetRequiredService<IPremiumPerks>(), income));
         services.AddSingleton(c => new TaskBoardUtils(c.GetRequiredService<IDataService>(),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bucket;
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Dialogs;
+using CodeBase.Infrastructure.Activities;
 using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
@@ -20,6 +21,7 @@ public sealed partial class CountryInfoDialog
     public const string CharacterTabName = "CharacterViewButton";
     public const string LocationTabName = "LocaitonViewButton";
     public const string FreeExperienceName = "FreeExperienceButton";
+    public const string MinigameName = "MinigameButton";
     public const string PrevName = "PrevLocationButton";
     public const string NextName = "NextLocationButton";
     public const string CellName = "SkillCell";
@@ -105,6 +107,9 @@ public sealed partial class CountryInfoDialog
         Picture(experience.GameObject, "Icon", new Vector2(120f, 4f), 54f, IconArt.Experience);
         stars.FreeExperienceText = Text(experience.GameObject, "Count", new Vector2(150f, -30f), 24f, Rgba.White);
         stars.FreeExperienceButton = experience;
+        MinigameButton = IconButton(page, MinigameName, new Vector2(245f, 95f), 100f, MinigameArt.Banner,
+            MinigameArt.Megaphone);
+        Label(MinigameButton.GameObject, "Caption", "Minigame_button", new Vector2(0, -0.62f), 0.24f, Palette.TextDark);
         StarProgression = stars;
         return group;
     }

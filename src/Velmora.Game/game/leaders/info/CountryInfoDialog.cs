@@ -45,6 +45,9 @@ public sealed partial class CountryInfoDialog : Dialog
 
     public Button LocaitonViewButton { get => Wiring.Require(field, this, nameof(LocaitonViewButton)); set; }
 
+    /// <summary>Opens the meeting of the shown location; shown once the meeting is open.</summary>
+    public Button MinigameButton { get => Wiring.Require(field, this, nameof(MinigameButton)); set; }
+
     public Button PrevLocationButton { get => Wiring.Require(field, this, nameof(PrevLocationButton)); set; }
 
     public Button NextLocationButton { get => Wiring.Require(field, this, nameof(NextLocationButton)); set; }
@@ -80,6 +83,9 @@ public sealed partial class CountryInfoDialog : Dialog
         var single = AvailableLocations.Count <= 1;
         PrevLocationButton.GameObject.SetActive(!single);
         NextLocationButton.GameObject.SetActive(!single);
+        MinigameButton.GameObject.SetActive(
+            Extensions.GetGameExtensionState(GameExtensionType.MINIGAME) == GameExtensionState.OPEN);
+        MinigameButton.Clicked += CallMinigame;
         PrevLocationButton.Clicked += () => Step(-1);
         NextLocationButton.Clicked += () => Step(1);
         foreach (var close in CloseButtons)
@@ -117,6 +123,10 @@ public sealed partial class CountryInfoDialog : Dialog
     public void CallGetSkillDialog(int slotIndex) =>
         LinkHandler.ApplicationDialogContainer.ShowDialog(DialogType.GET_SKILL_DIALOG,
             new DialogPayload().AppendPayload(LocationType).AppendPayload(slotIndex));
+
+    /// <summary>Opens the meeting for the shown location.</summary>
+    public void CallMinigame() =>
+        LinkHandler.ApplicationDialogContainer.ShowDialog(DialogType.MINIGAME, new DialogPayload().AppendPayload(LocationType));
 
     public void ChangeDescription(IReadOnlyList<string> keys) => Info.ChangeDescription(keys);
 

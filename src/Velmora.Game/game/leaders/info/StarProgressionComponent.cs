@@ -85,6 +85,14 @@ public sealed class StarProgressionComponent : Component
         UpdateFreeExperience();
     }
 
+    /// <summary>Points won elsewhere (the meeting's stars) arriving on this page: added, then shown.</summary>
+    public void AppendProgress(LocationType location, long value)
+    {
+        Stars.AppendProgress(location, value);
+        MusicHelper.Instance?.PlayMusic(MusicType.STARS_OUT);
+        Dialog.UpdateCharacterComponents();
+    }
+
     /// <summary>What cell <paramref name="cell"/> shows: its skill, an open empty cell, or locked.</summary>
     public SkillType CellSkill(int cell) => SkillUtils.GetSkillTypeOnCell(Location, cell);
 

@@ -93,7 +93,7 @@ public sealed class DailyTaskItemView : Component
         var needed = Tasks.GetTaskAmount(_slot);
         var done = Tasks.GetTaskProgress(_slot);
         var table = Engine.Localization;
-        _text!.Text = table.Get(DailyTaskTexts.MessageKey(type)) + " " + Plain(needed) + " " + table.Get("Common_times");
+        _text!.Text = table.Get(DailyTaskTexts.MessageKey(type)) + " " + Plain(needed) + " " + table.Plural("Common_times", (long)needed);
         _fill = needed > 0 ? (float)Math.Min(1, done / needed) : 0f;
         _progress!.Text = Plain(Math.Min(done, needed)) + "/" + Plain(needed);
 
