@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bucket;
 using CodeBase.ApplicationLibrary;
 using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Locations;
@@ -31,6 +30,7 @@ public sealed class MinigameItem : Renderer
     public const float GrowSeconds = 0.51f;
     public const float FadeSeconds = 0.5f;
     public const float DuckDepth = 0.25f;
+    public const float LoopSeconds = 1.2f;
 
     private float _phase;
 
@@ -41,7 +41,7 @@ public sealed class MinigameItem : Renderer
 
     public float BaseScale { get; set; } = 1f;
 
-    public override void Update(float dt) => _phase = (_phase + dt / LeaderFigure.IdleLoopSeconds) % 1f;
+    public override void Update(float dt) => _phase = (_phase + dt / LoopSeconds) % 1f;
 
     public override void Draw(Painter painter)
     {
