@@ -10,8 +10,8 @@ using Velmora.Game.Tests.Harness;
 
 namespace Velmora.Game.Tests.Shop;
 
-/// Guards the collect dialog: an item whose parts are all gathered is collected once and pays one stone; one
-/// still short of parts cannot be collected.
+/// Guards the collect dialog (an item whose parts are all gathered is collected once and pays one stone; one
+/// still short of parts cannot be collected) and what a chest's collection card counts toward it.
 public sealed class CollectItemDialogTests : IDisposable
 {
     private readonly GameHarness _game = GameHarness.Boot();
@@ -61,5 +61,25 @@ public sealed class CollectItemDialogTests : IDisposable
 
         SkillUtils.SetSkillTypeOnCell(LocationType.POMPEI, 1, SkillType.SKILL_DOUBLE_INFLUENCE);
         Assert.Equal((0L, 50L), Progress());
+    }
+
+    [Fact]
+    public void A_collection_card_counts_ten_parts_up_a_tenth_of_a_second_apart_even_past_the_need()
+    {
+        var card = ChestCard.Build(_game.ActiveScene!.Find("MainCanvas")!, ChestType.BRONZE,
+            new ChestPrizeInfoHandler(ChestPrizeTypes.COLLECTION_POMPEI_2, 10), (15, 10), () => { });
+        card.GetComponent<Button>()!.Press();
+        _game.RunUntil(() => card.FaceUp, 2, "the card to turn over");
+
+        var seen = new List<string>();
+        for (var step = 0; step < 40; step++)
+        {
+            var count = _game.Texts().Single(t => t.EndsWith("/10", StringComparison.Ordinal));
+            if (seen.Count == 0 || seen[^1] != count)
+                seen.Add(count);
+            _game.Step(0.05);
+        }
+
+        Assert.Equal(Enumerable.Range(15, 11).Select(n => n + "/10"), seen);
     }
 }

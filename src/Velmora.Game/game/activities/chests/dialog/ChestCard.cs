@@ -22,6 +22,12 @@ public sealed class ChestCard : Component
     private const float SendSeconds = 0.49f;
     private const float FillSeconds = 1f;
 
+    // While the bar fills, the count steps up once a tenth of a second and the bar swells by a tenth and back
+    // on each step.
+    private const float CountStepSeconds = 0.1f;
+    private const int CountSteps = 10;
+    private const float PulseScale = 1.1f;
+
     private Action? _sent;
     private bool _faceUp;
     private bool _sending;
@@ -135,14 +141,27 @@ public sealed class ChestCard : Component
         p.Text(TextUtils.FormatShort(Prize.Amount), new Vector2(0, -52f), 40f, Palette.TextDark);
         if (Progress.Needed <= 0)
             return;
-        var bar = new Vector2(170f, 22f);
+        var bar = new Vector2(170f, 22f) * BarScale();
         var at = new Vector2(0, -100f);
         p.RoundedRect(at, bar, 11f, Palette.PanelBorder);
         var fill = bar.X * Math.Clamp(_barShown, 0f, 1f);
         if (fill > 1f)
             p.RoundedRect(at - new Vector2((bar.X - fill) / 2f, 0), new Vector2(fill, bar.Y - 6f), 8f, Palette.Primary);
-        var shown = Progress.Current + (long)Math.Round(Prize.Amount * (_fillLeft > 0 || _barTarget > 0
-            ? 1f - _fillLeft / FillSeconds : 0f));
-        p.Text($"{shown}/{Progress.Needed}", at, 18f, Rgba.White);
+        p.Text($"{Progress.Current + CountedSteps()}/{Progress.Needed}", at, 18f, Rgba.White);
+    }
+
+    private float FillElapsed => _barTarget > 0 ? FillSeconds - _fillLeft : 0f;
+
+    /// <summary>How far the count has stepped up: one every tenth of a second once the card is face up.</summary>
+    public int CountedSteps() => Math.Min(CountSteps, (int)(FillElapsed / CountStepSeconds + 1e-4f));
+
+    private float BarScale()
+    {
+        if (_fillLeft <= 0f)
+            return 1f;
+        var phase = FillElapsed / CountStepSeconds;
+        var within = phase - MathF.Floor(phase);
+        var swell = (int)phase % 2 == 0 ? within : 1f - within;
+        return 1f + (PulseScale - 1f) * swell;
     }
 }

@@ -29,6 +29,7 @@ public sealed class ChestDialog : Dialog
     private Button? _take;
     private Button? _closeArea;
     private GameObject? _hint;
+    private ChestDots? _dots;
     private float _openingIn = -1f;
 
     private ChestView? _view;
@@ -78,7 +79,7 @@ public sealed class ChestDialog : Dialog
             return;
         _openingIn -= dt;
         if (_openingIn < 0f)
-            View.OpenChest(() => View.ChangeView(() => { }));
+            View.OpenChest(() => View.ChangeView(_dots!.Play));
     }
 
     /// <summary>Until every card is in its slot the chest stays open: nothing dealt may be left behind.</summary>
@@ -131,6 +132,11 @@ public sealed class ChestDialog : Dialog
             p.Circle(Vector2.Zero, 260f, Palette.Gold.WithAlpha(0.08f));
             p.Circle(Vector2.Zero, 180f, Palette.Gold.WithAlpha(0.12f));
         };
+
+        var dots = GameObject.AddChild("Dots");
+        dots.Transform.LocalPosition = ChestView.ChestAt;
+        _dots = dots.AddComponent<ChestDots>();
+        dots.AddComponent<ShapeRenderer>().Drawing = _dots.Draw;
 
         _hint = Label(GameObject, "Hint", HintKey, new Vector2(0, -330f), 32f, Palette.Paper).GameObject;
         _hint.SetActive(false);
