@@ -39,6 +39,8 @@ public enum AutoplayAction
     WheelOpened,
     WheelButton,
     LocationPage,
+    CollectionItem,
+    CollectionCollected,
 }
 
 /// <summary>How often the soak-test player did each thing: what it tried, not what the game granted.</summary>

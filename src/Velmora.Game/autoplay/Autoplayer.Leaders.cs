@@ -47,6 +47,8 @@ public sealed partial class Autoplayer
             return Tapped(experience, AutoplayAction.LeaderStar);
         if (s.EmptyCell is { } cell)
             return Tapped(cell, AutoplayAction.WheelOpened);
+        if (TapReadyCollectionItem() is { } collection)
+            return collection;
         while (_pageStep < PageRound.Length)
         {
             if (s.LocationDialogButtons.TryGetValue(PageRound[_pageStep++], out var page))

@@ -117,6 +117,8 @@ public sealed partial class Autoplayer
             return PlayDailyGift();
         if (s.HelpOpen && !s.HelpTopicOpen)
             return PlayHelp();
+        if (s.CollectOpen)
+            return PlayCollect();
         if (s.WheelOpen)
             return PlayWheel();
         if (s.LocationDialogOpen)

@@ -129,7 +129,7 @@ public sealed partial class Sight
             Dialog |= Above<Dialog>(drawn) is not null;
             Advert |= Above<AdvertPanel>(drawn) is not null;
             if (SeeShop(drawn, command) || SeeDaily(drawn, command) || SeeHelp(drawn, command)
-                || SeeFeature(drawn, command) || SeeLeaders(drawn, command))
+                || SeeFeature(drawn, command) || SeeCollections(drawn, command) || SeeLeaders(drawn, command))
                 continue;
             if (Above<CountryPrizeItemUI>(drawn) is { } item)
                 SeeItemPart(item.GameObject, drawn, command);
@@ -139,6 +139,7 @@ public sealed partial class Sight
                 Handle = ScreenPoint(drawn);
         }
         EndLeaders();
+        EndCollections();
 
         foreach (var (_, item) in _items)
         {
@@ -169,6 +170,7 @@ public sealed partial class Sight
         ClearDaily();
         ClearHelp();
         ClearLeaders();
+        ClearCollections();
         _items.Clear();
         _interface.Clear();
     }

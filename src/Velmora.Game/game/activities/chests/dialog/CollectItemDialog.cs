@@ -39,7 +39,7 @@ public sealed class CollectItemDialog : Dialog
     public const string HintName = "Hint";
     public const string ItemIdSuffix = "_COLLECTION";
     public static readonly Vector2 PanelSize = new(540f, 600f);
-    private static readonly Rgba CanCollectColor = Palette.CanPurchase;
+    public static readonly Rgba CanCollectColor = Palette.CanPurchase;
     private static readonly Rgba CannotCollectColor = Palette.CanNotPurchase;
     private const float UnusableAlpha = 0.45f;
 
