@@ -41,6 +41,7 @@ public enum AutoplayAction
     LocationPage,
     CollectionItem,
     CollectionCollected,
+    Cleaning,
 }
 
 /// <summary>How often the soak-test player did each thing: what it tried, not what the game granted.</summary>

@@ -129,6 +129,8 @@ public sealed partial class Autoplayer
 
         if (FindBoard(IsOpenWord) is { } ready)
             return TapOnMap(ready.At, AutoplayAction.Opening);
+        if (CleanVolcano() is { } cleaning)
+            return cleaning;
         if (s.BankBoard is { } bank)
             return TapOnMap(bank, AutoplayAction.BankUncover);
         if (s.BankMoney is { } money)

@@ -129,7 +129,8 @@ public sealed partial class Sight
             Dialog |= Above<Dialog>(drawn) is not null;
             Advert |= Above<AdvertPanel>(drawn) is not null;
             if (SeeShop(drawn, command) || SeeDaily(drawn, command) || SeeHelp(drawn, command)
-                || SeeFeature(drawn, command) || SeeCollections(drawn, command) || SeeLeaders(drawn, command))
+                || SeeFeature(drawn, command) || SeeCollections(drawn, command) || SeeLeaders(drawn, command)
+                || SeeVolcano(drawn, command))
                 continue;
             if (Above<CountryPrizeItemUI>(drawn) is { } item)
                 SeeItemPart(item.GameObject, drawn, command);
@@ -140,6 +141,7 @@ public sealed partial class Sight
         }
         EndLeaders();
         EndCollections();
+        EndVolcano();
 
         foreach (var (_, item) in _items)
         {
@@ -171,6 +173,7 @@ public sealed partial class Sight
         ClearHelp();
         ClearLeaders();
         ClearCollections();
+        ClearVolcano();
         _items.Clear();
         _interface.Clear();
     }

@@ -14,8 +14,10 @@ namespace Velmora.Game.Tests.Locations;
 /// </summary>
 internal sealed class MapFixture : IDisposable
 {
-    public MapFixture()
+    /// <summary>A map on <paramref name="data"/>: the save of an earlier fixture makes this one a restart.</summary>
+    public MapFixture(MemoryData? data = null)
     {
+        Data = data ?? new MemoryData();
         RunningGame.Start();
         Fixture.Scene.CreateObject("MainCamera").AddComponent<Velmora.Engine.Scenes.Camera>();
         Countries = new CountryUtils(Data, Fixture.Engine.Clock);
@@ -33,7 +35,7 @@ internal sealed class MapFixture : IDisposable
 
     public SceneFixture Fixture { get; } = new();
 
-    public MemoryData Data { get; } = new();
+    public MemoryData Data { get; }
 
     public CountryUtils Countries { get; }
 

@@ -52,6 +52,24 @@ public static class VolcanoArt
         }
     }
 
+    /// <summary>
+    /// The sign over the ash that it can be tapped away: a pressing finger in a bubble, and under it one dot for
+    /// every tap the cleaning takes, lit for those already made.
+    /// </summary>
+    public static void CleanHint(Painter p, int tapsMade, int taps)
+    {
+        p.Disc(V(0.02f, -0.03f), 0.36f, Shadow);
+        p.Disc(V(0, 0), 0.36f, Palette.Cloud);
+        p.Ring(V(0, 0), 0.3f, 0.36f, 0, 360, Lava);
+        p.Inset(V(0, 0.02f), 0.9f, IconArt.Tap);
+        for (var i = 0; i < taps; i++)
+        {
+            var at = V((i - (taps - 1) / 2f) * 0.16f, -0.52f);
+            p.Disc(at, 0.06f, Palette.TextDark);
+            p.Disc(at, 0.045f, i < tapsMade ? Glow : Ash.Shade(0.3f));
+        }
+    }
+
     private static void Rock(Painter p, Vector2 c, float r)
     {
         p.Disc(c, r, Ash.Shade(-0.45f));

@@ -129,7 +129,7 @@ public abstract class AbstractCharacter : Component, ICharacter, IBehaviour
         var elsewhere = 0;
         foreach (var point in points)
         {
-            if (PlaceOf(point) != here)
+            if (!SamePlace(PlaceOf(point), here))
                 elsewhere++;
         }
         if (elsewhere == 0)
@@ -143,7 +143,7 @@ public abstract class AbstractCharacter : Component, ICharacter, IBehaviour
         foreach (var point in points)
         {
             var place = PlaceOf(point);
-            if (place == here || pick-- > 0)
+            if (SamePlace(place, here) || pick-- > 0)
                 continue;
             Face(place);
             _walkFrom = here;
@@ -259,6 +259,9 @@ public abstract class AbstractCharacter : Component, ICharacter, IBehaviour
         _step = Step.None;
         _walkFrom = _walkTo = Transform.LocalPosition;
     }
+
+    // Positions pass through world space and back, so "where the figure stands" allows for rounding.
+    private static bool SamePlace(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-6f;
 
     // Waypoints live under the storage; the figure walks in its own parent's space.
     private Vector2 PlaceOf(Transform point) =>

@@ -20,8 +20,12 @@ public sealed class WaypointsStorage : Component
     }
 
     /// <summary>Adds a waypoint under the storage at <paramref name="local"/> (the storage's own space).</summary>
-    public void AddPoint(Vector2 local) => GameObject.AddChild("Waypoint" + GameObject.Children.Count)
-        .Transform.LocalPosition = local;
+    public void AddPoint(Vector2 local)
+    {
+        var point = GameObject.AddChild("Waypoint" + GameObject.Children.Count);
+        point.Transform.LocalPosition = local;
+        _points.Add(point.Transform);
+    }
 
     private void Gather(GameObject go)
     {

@@ -21,6 +21,9 @@ public static class LocationMapBuilder
     public const string MapObjectName = "WorldMap";
     public const string ControllerObjectName = "Countries";
 
+    /// <summary>The volcano's ash drawn over a locked location.</summary>
+    public const string VolcanoLockerName = "Locker";
+
     /// <summary>Size of a location's drawing in world units (the art fits the unit box).</summary>
     public const float LocationScale = 2.8f;
 
@@ -50,6 +53,10 @@ public static class LocationMapBuilder
     private static readonly Vector2 PorterHome = new(0.2f, -0.55f);
     private static readonly Vector2 PorterDrop = new(0.95f, -1.05f);
     private static readonly Vector2 MessageOffset = new(0f, 1.55f);
+
+    // The ash leaves the island's rim showing, and its sign stands on top of the heap.
+    private const float AshShare = 0.85f;
+    private static readonly Vector2 CleanHintOffset = new(0f, 1.3f);
 
     public static CountriesController Build(Scene scene)
     {
@@ -240,8 +247,8 @@ public static class LocationMapBuilder
         var touch = go.AddComponent<Button>(b => b.Size = MapLayout.LocationHalfSize * 1.6f);
         var ash = go.AddChild("Ash");
         var fade = ash.AddComponent<CanvasGroup>();
-        var cover = ash.AddChild("Locker");
-        cover.Transform.LocalScale = new Vector2(LocationScale);
+        var cover = ash.AddChild(VolcanoLockerName);
+        cover.Transform.LocalScale = new Vector2(LocationScale * AshShare);
         cover.AddComponent<CulledShapeRenderer>().Drawing = LocationVolcanoLockersSetup.GetVolcanoLocker(location);
         var cracks = ash.AddComponent<LavaCrackHolder>();
         for (var i = 0; i < VolcanoArt.Cracks; i++)
@@ -252,14 +259,20 @@ public static class LocationMapBuilder
             cracks.AddCrack(crack);
         }
 
+        var hint = go.AddChild("CleanHint");
+        hint.Transform.LocalPosition = CleanHintOffset;
+        hint.Transform.LocalScale = new Vector2(0.75f);
+        var hintDrawing = hint.AddComponent<CulledShapeRenderer>();
         var locker = go.AddComponent<VolcanoLock>(v =>
         {
+            v.Hint = hint.Transform;
             v.Ash = fade;
             v.Cracks = cracks;
             v.TouchDetector = touch;
             v.Puff = Burst(go, "AshPuff", VolcanoArt.AshColor, 14, 2.2f, 0.2f);
             v.Impact = Burst(go, "Meteor", VolcanoArt.LavaColor, 24, 3.2f, 0.16f);
         });
+        hintDrawing.Drawing = p => VolcanoArt.CleanHint(p, VolcanoLock.CleanTaps - locker.TapsLeft, VolcanoLock.CleanTaps);
         go.SetActive(false);
         return locker;
     }

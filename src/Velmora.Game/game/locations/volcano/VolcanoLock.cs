@@ -20,7 +20,14 @@ public sealed class VolcanoLock : Component
     private const float CleanedShrink = 0.35f;
     private const float ArriveScale = 1.3f;
 
-    private float _arrive = -1, _leave = -1;
+    private const float HintPulseSeconds = 1.2f;
+    private const float HintPulse = 0.08f;
+
+    private float _arrive = -1, _leave = -1, _pulse;
+    private Vector2 _hintScale;
+
+    /// <summary>The sign that the ash can be tapped away; it beckons with a slow pulse.</summary>
+    public Transform Hint { get => Wiring.Require(field, this, nameof(Hint)); set; }
 
     public CanvasGroup Ash { get => Wiring.Require(field, this, nameof(Ash)); set; }
 
@@ -41,7 +48,11 @@ public sealed class VolcanoLock : Component
 
     public bool Locked => GameObject.ActiveSelf && _leave < 0;
 
-    public override void Awake() => TouchDetector.Clicked += OnTap;
+    public override void Awake()
+    {
+        TouchDetector.Clicked += OnTap;
+        _hintScale = Hint.LocalScale;
+    }
 
     /// <summary>Lays the ash; an eruption drops it in with its cracks opening, a meteor with fire.</summary>
     public void Lock(bool erupting, bool meteor)
@@ -68,6 +79,9 @@ public sealed class VolcanoLock : Component
 
     public override void Update(float dt)
     {
+        _pulse = (_pulse + dt / HintPulseSeconds) % 1f;
+        Hint.LocalScale = _hintScale * (1f + HintPulse * MathF.Sin(_pulse * MathF.Tau));
+        Hint.GameObject.SetActive(Locked);
         if (_arrive >= 0)
         {
             _arrive += dt;
