@@ -42,6 +42,7 @@ public enum AutoplayAction
     CollectionItem,
     CollectionCollected,
     Cleaning,
+    TutorialHand,
 }
 
 /// <summary>How often the soak-test player did each thing: what it tried, not what the game granted.</summary>

@@ -107,6 +107,9 @@ public sealed partial class Autoplayer
         // The offer of offline income opens over whatever was open at the start: it is on top, so it comes first.
         if (s.Offer is { } first)
             return TakeOffer(first);
+        // A tutorial hand comes before the rest, even in a dialog: it shows what the game wants next.
+        if (FollowTutorial(out var shown))
+            return shown;
         if (s.ChestOpen)
             return PlayChest();
         if (s.ShopOpen)

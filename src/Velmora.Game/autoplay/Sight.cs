@@ -123,6 +123,8 @@ public sealed partial class Sight
         {
             if (command.Source is not Component source || source.GameObject is not { } drawn)
                 continue;
+            if (SeeTutorial(drawn, command))
+                continue;
             if (Box(command) is { } box && OnInterface(drawn)
                 && (box.Max.X - box.Min.X) * (box.Max.Y - box.Min.Y) < OverlayShare * screen.X * screen.Y)
                 _interface.Add(box);
@@ -142,6 +144,7 @@ public sealed partial class Sight
         EndLeaders();
         EndCollections();
         EndVolcano();
+        EndTutorial();
 
         foreach (var (_, item) in _items)
         {
@@ -174,6 +177,7 @@ public sealed partial class Sight
         ClearLeaders();
         ClearCollections();
         ClearVolcano();
+        ClearTutorial();
         _items.Clear();
         _interface.Clear();
     }

@@ -1,0 +1,90 @@
+using System.Numerics;
+using CodeBase.ApplicationLibrary;
+using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Autoplay;
+using CodeBase.Infrastructure.Economy;
+using CodeBase.Infrastructure.Hud;
+using CodeBase.Infrastructure.Locations;
+using CodeBase.Infrastructure.Store;
+using CodeBase.Infrastructure.Tutorial;
+using Velmora.Engine.Tweening;
+using Velmora.Game.Tests.Harness;
+
+namespace Velmora.Game.Tests.Autoplay;
+
+/// Guards that the soak-test player follows the tutorial's hands through the screen alone: it taps where a
+/// bobbing hand points, even at what it would never touch by itself, swipes the way a sliding hand shows, and
+/// drags the souvenir a travelling hand drags.
+public sealed class AutoplayTutorialTests : IDisposable
+{
+    private readonly GameHarness _game = GameHarness.Boot();
+    private readonly TutorialPointersHelper _pointers;
+
+    public AutoplayTutorialTests()
+    {
+        _game.Step(3);
+        _pointers = new TutorialPointersHelper(ServiceProvider.IFactoryManager, TutorialTemplates.SpritePointer,
+            TutorialTemplates.ImagePointer, LinkHandler.ApplicationDialogContainer);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_bobbing_hand_is_watched_for_a_moment_then_tapped_where_it_points()
+    {
+        var opened = new List<string>();
+        Messenger.AddListener(MessengerKeys.DIALOG_OPENED, b => opened.Add(b.Get<string>(BundleKeys.CLASS_NAME) ?? ""));
+        var settings = _game.Find("MainCanvas/TopBar/" + MainHud.SettingsButtonName);
+        _pointers.SetupImagePointer(PointerType.TAP_TO_X2_BONUS, settings.Transform.Position + new Vector2(0, 100), true,
+            null, false, 0.75f);
+
+        var player = _game.Play(Autoplayer.WatchHandSeconds - 0.5);
+        Assert.Empty(opened);
+        _game.Play(1.5, player);
+
+        Assert.Contains("SettingsDialog", opened);
+        Assert.Equal(1, player.Tally[AutoplayAction.TutorialHand]);
+    }
+
+    [Fact]
+    public void A_hand_sliding_up_from_the_store_handle_is_copied_as_a_swipe_that_unfolds_the_store()
+    {
+        ServiceProvider.IGameExtensionManager.SetStateForGameExtension(GameExtensionType.MERGE, GameExtensionState.OPEN);
+        var swiped = 0;
+        LinkHandler.DownStore.GetSwipeButton().OnSwipedUp += () => swiped++;
+        LinkHandler.CustomPointers.Get(PointerType.TAP_ON_STORE_EXPANDING)!.ActivatePointer();
+
+        var player = _game.Play(Autoplayer.WatchHandSeconds + 2);
+
+        Assert.True(LinkHandler.DownStore.IsShowing);
+        Assert.Equal(1, swiped);
+        Assert.Equal(1, player.Tally[AutoplayAction.TutorialHand]);
+    }
+
+    [Fact]
+    public void A_hand_travelling_from_one_souvenir_to_its_twin_is_copied_as_the_drag_that_merges_them()
+    {
+        var countries = ServiceProvider.ICountryManager;
+        countries.PurchaseLocation(LocationType.POMPEI);
+        countries.OpenLocation(LocationType.POMPEI);
+        ServiceProvider.IGameExtensionManager.SetStateForGameExtension(GameExtensionType.MERGE, GameExtensionState.OPEN);
+        MergeUtils.SetAllowedMergeLevel(5);
+        Messenger.Broadcast(MessengerKeys.PAUSE_PRODUCTION_CLOCK);
+        var store = LinkHandler.DownStore;
+        store.AllSell();
+        store.ExpendStore();
+        _game.Step(1);
+        var first = store.CreateItemImmediately(LocationPrizeType.POMPEI_1, SellingType.ByMerge);
+        store.CreateItemImmediately(LocationPrizeType.POMPEI_1, SellingType.ByMerge);
+        var hand = _pointers.SetupImagePointer(PointerType.TAP_TO_MERGE_SOUVENIRS, new Vector2(0, 125), false,
+            first.Transform, true, 1f);
+        hand.FadeOutPointer(0f, 0f);
+        // The hand sets off over the first souvenir and travels past the second, again and again.
+        hand.Transform.DoLocalMoveX(150f, 1f).SetDelay(0.5f).SetLoops(-1);
+
+        var player = _game.Play(Autoplayer.WatchHandSeconds + 2);
+
+        Assert.Equal(1, MergeUtils.GetMergeCount());
+        Assert.Equal(1, player.Tally[AutoplayAction.TutorialHand]);
+    }
+}
