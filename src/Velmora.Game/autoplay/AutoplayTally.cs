@@ -43,6 +43,10 @@ public enum AutoplayAction
     CollectionCollected,
     Cleaning,
     TutorialHand,
+    MeetingOpened,
+    MeetingStarted,
+    MeetingTap,
+    MeetingTake,
 }
 
 /// <summary>How often the soak-test player did each thing: what it tried, not what the game granted.</summary>

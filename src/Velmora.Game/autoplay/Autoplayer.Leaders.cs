@@ -49,6 +49,8 @@ public sealed partial class Autoplayer
             return Tapped(cell, AutoplayAction.WheelOpened);
         if (TapReadyCollectionItem() is { } collection)
             return collection;
+        if (VisitMeeting() is { } meeting)
+            return meeting;
         while (_pageStep < PageRound.Length)
         {
             if (s.LocationDialogButtons.TryGetValue(PageRound[_pageStep++], out var page))

@@ -124,6 +124,10 @@ public sealed partial class Autoplayer
             return PlayCollect();
         if (s.WheelOpen)
             return PlayWheel();
+        if (s.MeetingResultOpen)
+            return TakeMeetingStars();
+        if (s.MeetingOpen)
+            return PlayMeeting();
         if (s.LocationDialogOpen)
             return PlayLocationDialog();
         if (s.Dialog)

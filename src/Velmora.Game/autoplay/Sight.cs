@@ -131,8 +131,8 @@ public sealed partial class Sight
             Dialog |= Above<Dialog>(drawn) is not null;
             Advert |= Above<AdvertPanel>(drawn) is not null;
             if (SeeShop(drawn, command) || SeeDaily(drawn, command) || SeeHelp(drawn, command)
-                || SeeFeature(drawn, command) || SeeCollections(drawn, command) || SeeLeaders(drawn, command)
-                || SeeVolcano(drawn, command))
+                || SeeFeature(drawn, command) || SeeCollections(drawn, command) || SeeMeeting(drawn, command)
+                || SeeLeaders(drawn, command) || SeeVolcano(drawn, command))
                 continue;
             if (Above<CountryPrizeItemUI>(drawn) is { } item)
                 SeeItemPart(item.GameObject, drawn, command);
@@ -178,6 +178,7 @@ public sealed partial class Sight
         ClearCollections();
         ClearVolcano();
         ClearTutorial();
+        ClearMeeting();
         _items.Clear();
         _interface.Clear();
     }

@@ -22,6 +22,7 @@ public sealed partial class MeetingMinigameDialog
     public const string AdvertStartButtonName = "AdvertStartButton";
     public const string CloseButtonName = "CloseButton";
     public const string SpotName = "Spot";
+    public const string TimerName = "Timer";
     public const int Columns = 3;
     public const int Rows = 3;
 
@@ -87,7 +88,7 @@ public sealed partial class MeetingMinigameDialog
         });
         _scoreEffect.Transform.LocalPosition = new Vector2(20f, -22f);
 
-        _timerGroup = GameObject.AddChild("Timer");
+        _timerGroup = GameObject.AddChild(TimerName);
         _timerGroup.Transform.LocalPosition = new Vector2(0, 400f);
         _timerGroup.AddComponent<ShapeRenderer>().Drawing = p => MinigameArt.TimeBar(p, BarSize, TimeFill);
         _timeText = Text(_timerGroup, "TimeText", new Vector2(0, -2f), 30f, Rgba.White);
