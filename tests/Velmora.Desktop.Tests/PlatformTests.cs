@@ -83,6 +83,33 @@ public class PlatformTests
         Assert.Equal(2, plan.Covered);
     }
 
+    [Fact]
+    public void Plan_cuts_out_of_a_large_rectangle_the_largest_part_a_later_opaque_command_covers()
+    {
+        var screen = new Vector2(540, 960);
+        var opaque = new Rgba(10, 20, 30);
+        DrawCommand[] commands =
+        [
+            // Under the panel: cut around the larger of the panel's two solid bands, the tall one between its corners.
+            new() { Kind = DrawKind.RoundedRect, A = new(0, 600), Size = new(540, 360), Radius = 30, Color = opaque },
+            // Mostly outside the panel: what the panel spares is too small a share to cut.
+            new() { Kind = DrawKind.Rect, A = new(0, 400), Size = new(540, 260), Color = opaque },
+            // Under a small opaque slot only: small shapes still cut holes.
+            new() { Kind = DrawKind.RoundedRect, A = new(100, 100), Size = new(44, 44), Radius = 6, Color = opaque with { A = 90 } },
+            new() { Kind = DrawKind.RoundedRect, A = new(102, 102), Size = new(40, 40), Radius = 4, Color = opaque },
+            new() { Kind = DrawKind.RoundedRect, A = new(20, 620), Size = new(500, 320), Radius = 20, Color = opaque },
+        ];
+        var plan = new FramePlan();
+
+        plan.Build(commands, screen);
+
+        Assert.Equal((new Vector2(41, 621), new Vector2(499, 939)), plan.Hole(0));
+        Assert.Null(plan.Hole(1));
+        Assert.Equal((new Vector2(103, 107), new Vector2(141, 137)), plan.Hole(2));
+        Assert.Null(plan.Hole(4));
+        Assert.True(Enumerable.Range(0, commands.Length).All(plan.IsDrawn));
+    }
+
     [Theory]
     [InlineData(0.5f, 6)]
     [InlineData(4f, 7)]

@@ -154,6 +154,38 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         Raylib.UnloadImage(image);
     }
 
+    [Fact]
+    public void Layers_cut_around_what_covers_them_look_as_if_drawn_whole()
+    {
+        // A panel as the store draws it: a see-through shadow, two frames and the felt, at fractional places so that
+        // every seam between a cut layer and what covers it falls between pixels.
+        DrawList Panel(byte coverAlpha)
+        {
+            var list = new DrawList();
+            list.Add(new DrawCommand { Kind = DrawKind.Rect, A = new(0, 0), Size = new(450, 800), Color = Green });
+            list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = new(30.4f, 212.6f), Size = new(400.5f, 500), Radius = 30, Color = Rgba.Black with { A = 70 } });
+            list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = new(20.3f, 200.7f), Size = new(400.5f, 500), Radius = 30, Color = Blue with { A = coverAlpha } });
+            list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = new(29.9f, 209.2f), Size = new(381.3f, 481.5f), Radius = 26.5f, Color = Red with { A = coverAlpha } });
+            list.Add(new DrawCommand { Kind = DrawKind.Rect, A = new(45.5f, 230.25f), Size = new(350.1f, 300.6f), Color = Rgba.White with { A = coverAlpha } });
+            return list;
+        }
+
+        // Nothing covered is opaque with one alpha step less, so nothing is cut there.
+        var cut = Render(Panel(255));
+        var whole = Render(Panel(254));
+
+        var worst = 0;
+        for (var y = 0; y < _area.Height; y++)
+            for (var x = 0; x < _area.Width; x++)
+            {
+                var (a, b) = (PixelAt(cut, x, y), PixelAt(whole, x, y));
+                worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+            }
+        Assert.InRange(worst, 0, 2);
+        Raylib.UnloadImage(cut);
+        Raylib.UnloadImage(whole);
+    }
+
     [Theory]
     [InlineData(TextAlign.Left, 0f)]
     [InlineData(TextAlign.Center, -0.5f)]

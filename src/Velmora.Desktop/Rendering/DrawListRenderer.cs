@@ -14,6 +14,7 @@ public sealed class DrawListRenderer : IDisposable
 {
     // Painting ahead, for sprites not shown yet, may take this much of a frame.
     private const double AheadBudgetMs = 4;
+    private const float MinCutRadius = 8f;
 
     private readonly FontSet _fonts;
     private readonly SpriteCache _sprites = new();
@@ -70,7 +71,11 @@ public sealed class DrawListRenderer : IDisposable
         {
             if (i == _plan.OpaqueCount)
                 SetBlending(true);
-            if (_plan.IsDrawn(i))
+            if (!_plan.IsDrawn(i))
+                continue;
+            if (_plan.Hole(i) is { } hole)
+                DrawAround(commands[i], origin, hole.Min + origin, hole.Max + origin);
+            else
                 Draw(commands[i], origin);
         }
         SetBlending(true);
@@ -174,6 +179,70 @@ public sealed class DrawListRenderer : IDisposable
                 Draw(command, offset);
     }
 
+    // A rectangle, plain or rounded, less the hole that a later opaque command fills anyway.
+    private static void DrawAround(in DrawCommand c, Vector2 origin, Vector2 holeMin, Vector2 holeMax)
+    {
+        var color = Premultiplied(c.Color);
+        var (min, max) = (c.A + origin, c.A + origin + c.Size);
+        var r = c.Kind == DrawKind.RoundedRect ? MathF.Min(c.Radius, MathF.Min(c.Size.X, c.Size.Y) / 2f) : 0f;
+        if (r >= MinCutRadius)
+        {
+            var segments = CornerSegments(r);
+            Corner(new Vector2(min.X + r, min.Y + r), r, 180f, segments, holeMin, holeMax, color);
+            Corner(new Vector2(max.X - r, min.Y + r), r, 270f, segments, holeMin, holeMax, color);
+            Corner(new Vector2(max.X - r, max.Y - r), r, 0f, segments, holeMin, holeMax, color);
+            Corner(new Vector2(min.X + r, max.Y - r), r, 90f, segments, holeMin, holeMax, color);
+            // The three strips between the corners, as raylib's own rounded rectangle has them.
+            RectAround(new Vector2(min.X, min.Y + r), new Vector2(min.X + r, max.Y - r), holeMin, holeMax, color);
+            RectAround(new Vector2(min.X + r, min.Y), new Vector2(max.X - r, max.Y), holeMin, holeMax, color);
+            RectAround(new Vector2(max.X - r, min.Y + r), new Vector2(max.X, max.Y - r), holeMin, holeMax, color);
+        }
+        else if (r < 0.5f)
+            RectAround(min, max, holeMin, holeMax, color);
+        else
+            DrawRounded(min, c.Size, c.Radius, color);
+    }
+
+    // What of the box lies outside the hole: up to four boxes, above, below, left and right of it.
+    private static void RectAround(Vector2 min, Vector2 max, Vector2 holeMin, Vector2 holeMax, Color color)
+    {
+        var (hMin, hMax) = (Vector2.Max(min, holeMin), Vector2.Min(max, holeMax));
+        if (hMin.X >= hMax.X || hMin.Y >= hMax.Y)
+        {
+            Box(min, max, color);
+            return;
+        }
+        Box(min, new Vector2(max.X, hMin.Y), color);
+        Box(new Vector2(min.X, hMax.Y), max, color);
+        Box(new Vector2(min.X, hMin.Y), new Vector2(hMin.X, hMax.Y), color);
+        Box(new Vector2(hMax.X, hMin.Y), new Vector2(max.X, hMax.Y), color);
+    }
+
+    private static void Box(Vector2 min, Vector2 max, Color color)
+    {
+        if (max.X > min.X && max.Y > min.Y)
+            Raylib.DrawRectangleV(min, max - min, color);
+    }
+
+    // A quarter disc from startDegrees (clockwise on screen), left out when the hole covers its square.
+    private static void Corner(Vector2 centre, float r, float startDegrees, int segments, Vector2 holeMin, Vector2 holeMax, Color color)
+    {
+        // The square's far corner lies where the arc's middle points.
+        var middle = (startDegrees + 45f) * MathF.PI / 180f;
+        var far = centre + new Vector2(MathF.Sign(MathF.Cos(middle)), MathF.Sign(MathF.Sin(middle))) * r;
+        var (min, max) = (Vector2.Min(centre, far), Vector2.Max(centre, far));
+        if (min.X >= holeMin.X && min.Y >= holeMin.Y && max.X <= holeMax.X && max.Y <= holeMax.Y)
+            return;
+        var step = 90f / segments * MathF.PI / 180f;
+        var start = startDegrees * MathF.PI / 180f;
+        for (var i = 0; i < segments; i++)
+        {
+            var a = start + i * step;
+            DrawTriangle(centre, centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r,
+                centre + new Vector2(MathF.Cos(a + step), MathF.Sin(a + step)) * r, color);
+        }
+    }
+
     private static void DrawRounded(Vector2 topLeft, Vector2 size, float radius, Color color)
     {
         var shortSide = MathF.Min(size.X, size.Y);
@@ -182,11 +251,14 @@ public sealed class DrawListRenderer : IDisposable
             Raylib.DrawRectangleV(topLeft, size, color);
             return;
         }
-        // Few segments per corner: rounded shapes are the costliest primitive on software GL.
-        var segments = radius < 8f ? 3 : radius < 24f ? 5 : 8;
+        var segments = CornerSegments(radius);
         var roundness = Math.Clamp(2f * radius / shortSide, 0f, 1f);
         Raylib.DrawRectangleRounded(new Rectangle(topLeft, size), roundness, segments, color);
     }
+
+    // Few segments per corner: rounded shapes are the costliest primitive on software GL. raylib picks its own
+    // below four, so corners are cut by hand only from the first radius that gets a count of ours.
+    private static int CornerSegments(float radius) => radius < MinCutRadius ? 3 : radius < 24f ? 5 : 8;
 
     private static void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {

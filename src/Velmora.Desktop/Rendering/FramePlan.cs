@@ -6,16 +6,28 @@ namespace Velmora.Desktop.Rendering;
 /// <summary>
 /// Decides, before anything reaches OpenGL, which commands of a frame are worth drawing. On a software rasteriser
 /// the frame's cost is its pixels: what lies off the picture or wholly under an opaque command drawn later is left
-/// out, and the opaque commands at the bottom of the list, before anything see-through, are drawn without blending.
+/// out, the part of a rectangle that a later opaque command covers is cut out of it (nested panels and frames
+/// would otherwise fill their middle once per layer), and the opaque commands at the bottom of the list, before
+/// anything see-through, are drawn without blending.
 /// </summary>
 public sealed class FramePlan
 {
-    // Only large opaque shapes hide anything worth the test; a few of them cover what matters.
-    private const int MaxOccluders = 16;
+    // Only large opaque shapes hide anything worth the test; a few of them cover what matters. Smaller ones (a slot,
+    // a button's face) still cut holes in what lies under them, from a list of their own so they never crowd out
+    // the large ones.
+    private const int MaxOccluders = 32;
     private const float MinOccluderShare = 1f / 64f;
+    private const int MaxSmallOccluders = 64;
+    private const float MinSmallOccluderShare = 1f / 1024f;
+    // A hole is worth cutting only where it spares a good share of the shape's pixels.
+    private const float MinHoleShare = 0.25f;
+    // Holes stop short of the occluder's edge, so rounding at the seam can never leave a gap.
+    private const float HoleMargin = 1f;
 
     private readonly List<(Vector2 Min, Vector2 Max)> _occluders = [];
+    private readonly List<(Vector2 Min, Vector2 Max)> _small = [];
     private bool[] _drawn = new bool[1024];
+    private (Vector2 Min, Vector2 Max)?[] _holes = new (Vector2, Vector2)?[1024];
 
     /// <summary>Commands before this index are opaque and drawn without blending; from it on, blending is on.</summary>
     public int OpaqueCount { get; private set; }
@@ -26,13 +38,21 @@ public sealed class FramePlan
 
     public bool IsDrawn(int index) => _drawn[index];
 
+    /// <summary>The box a later opaque command covers inside a drawn rectangle (plain or rounded), to be left unpainted.</summary>
+    public (Vector2 Min, Vector2 Max)? Hole(int index) => _holes[index];
+
     public void Build(ReadOnlySpan<DrawCommand> commands, Vector2 screen)
     {
         if (_drawn.Length < commands.Length)
+        {
             _drawn = new bool[Math.Max(commands.Length, _drawn.Length * 2)];
+            _holes = new (Vector2, Vector2)?[_drawn.Length];
+        }
         _occluders.Clear();
+        _small.Clear();
         OffScreen = Covered = 0;
         var minArea = screen.X * screen.Y * MinOccluderShare;
+        var minSmallArea = screen.X * screen.Y * MinSmallOccluderShare;
         // Back to front: a command is hidden only by what is drawn after it.
         for (var i = commands.Length - 1; i >= 0; i--)
         {
@@ -46,8 +66,9 @@ public sealed class FramePlan
                 Covered++;
             }
             _drawn[i] = drawn;
+            _holes[i] = drawn && c.Kind is (DrawKind.Rect or DrawKind.RoundedRect) ? FindHole(c.A, c.A + c.Size, minSmallArea) : null;
             if (drawn)
-                AddOccluders(c, minArea);
+                AddOccluders(c, minArea, minSmallArea);
         }
         OpaqueCount = 0;
         while (OpaqueCount < commands.Length && (!_drawn[OpaqueCount] || IsOpaque(commands[OpaqueCount])))
@@ -70,32 +91,57 @@ public sealed class FramePlan
         return false;
     }
 
-    private void AddOccluders(in DrawCommand c, float minArea)
+    // The largest piece of one occluder inside the box, if it spares enough.
+    private (Vector2 Min, Vector2 Max)? FindHole(Vector2 min, Vector2 max, float minArea)
     {
-        if (!IsOpaque(c) || _occluders.Count >= MaxOccluders)
+        var size = max - min;
+        var best = MathF.Max(minArea, MinHoleShare * size.X * size.Y);
+        (Vector2, Vector2)? hole = null;
+        Search(_occluders);
+        Search(_small);
+        return hole;
+
+        void Search(List<(Vector2 Min, Vector2 Max)> occluders)
+        {
+            foreach (var (oMin, oMax) in occluders)
+            {
+                var (hMin, hMax) = (Vector2.Max(min, oMin) + new Vector2(HoleMargin), Vector2.Min(max, oMax) - new Vector2(HoleMargin));
+                var area = MathF.Max(0f, hMax.X - hMin.X) * MathF.Max(0f, hMax.Y - hMin.Y);
+                if (area > best)
+                    (best, hole) = (area, (hMin, hMax));
+            }
+        }
+    }
+
+    private void AddOccluders(in DrawCommand c, float minArea, float minSmallArea)
+    {
+        if (!IsOpaque(c))
             return;
         switch (c.Kind)
         {
             case DrawKind.Rect:
-                Add(c.A, c.A + c.Size, minArea);
+                Add(c.A, c.A + c.Size);
                 break;
             case DrawKind.RoundedRect:
                 // What the corners leave solid: a wide band and a tall one.
                 var r = new Vector2(MathF.Min(c.Radius, MathF.Min(c.Size.X, c.Size.Y) / 2f));
-                Add(c.A + r * Vector2.UnitY, c.A + c.Size - r * Vector2.UnitY, minArea);
-                Add(c.A + r * Vector2.UnitX, c.A + c.Size - r * Vector2.UnitX, minArea);
+                Add(c.A + r * Vector2.UnitY, c.A + c.Size - r * Vector2.UnitY);
+                Add(c.A + r * Vector2.UnitX, c.A + c.Size - r * Vector2.UnitX);
                 break;
             case DrawKind.Sprite when MathF.Abs(c.StartAngle % 360f) < 1e-3f:
                 var half = Vector2.Abs(c.Size) / 2f;
-                Add(c.A - half, c.A + half, minArea);
+                Add(c.A - half, c.A + half);
                 break;
         }
-    }
 
-    private void Add(Vector2 min, Vector2 max, float minArea)
-    {
-        var size = max - min;
-        if (size.X * size.Y >= minArea && _occluders.Count < MaxOccluders)
-            _occluders.Add((min, max));
+        void Add(Vector2 min, Vector2 max)
+        {
+            var size = max - min;
+            var area = size.X * size.Y;
+            if (area >= minArea && _occluders.Count < MaxOccluders)
+                _occluders.Add((min, max));
+            else if (area >= minSmallArea && area < minArea && _small.Count < MaxSmallOccluders)
+                _small.Add((min, max));
+        }
     }
 }
