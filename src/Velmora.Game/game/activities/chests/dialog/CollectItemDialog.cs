@@ -38,10 +38,11 @@ public sealed class CollectItemDialog : Dialog
     public const string CollectButtonName = "collect_button";
     public const string HintName = "Hint";
     public const string ItemIdSuffix = "_COLLECTION";
-    public static readonly Vector2 PanelSize = new(540f, 600f);
+    public static readonly Vector2 PanelSize = new(540f, 640f);
     public static readonly Rgba CanCollectColor = Palette.CanPurchase;
     private static readonly Rgba CannotCollectColor = Palette.CanNotPurchase;
-    private const float UnusableAlpha = 0.45f;
+    private static readonly Rgba UnusableColor = Rgba.Hex("#b3aa9c");
+    private static readonly Vector2 CollectButtonSize = new(300f, 96f);
 
     private ICharacterCollectionManager? _collections;
     private ICounterManager? _counters;
@@ -50,6 +51,7 @@ public sealed class CollectItemDialog : Dialog
     private Button? _collect;
     private Button? _closeArea;
     private GameObject? _hint;
+    private TextRenderer? _name;
     private CollectItemRequest? _request;
 
     public CollectItemRequest Request => Wiring.Require(_request, this, nameof(Request));
@@ -65,7 +67,11 @@ public sealed class CollectItemDialog : Dialog
         _count!.Text = _request.CountText;
         _count.Color = _request.CanCollect ? CanCollectColor : CannotCollectColor;
         _collect!.Interactable = _request.CanCollect;
-        _collect.GetComponent<ShapeRenderer>()!.Tint = Rgba.White.WithAlpha(_request.CanCollect ? 1f : UnusableAlpha);
+        var face = _request.CanCollect ? Palette.Primary : UnusableColor;
+        var button = _collect;
+        _collect.GetComponent<ShapeRenderer>()!.Drawing = p => ButtonArt.Draw(p, CollectButtonSize, face, button.IsPressed);
+        _name!.Text = Engine.Localization.Get(SouvenirNames.GetNameKey(
+            _request.Location.GetData().GetPrizeItemTypes()[_request.Level]));
         _hint!.SetActive(!_request.CanCollect);
         _collect.Clicked += Collect;
         _closeArea!.Clicked += Hide;
@@ -102,13 +108,14 @@ public sealed class CollectItemDialog : Dialog
         panel.AddComponent<PointerTarget>().Size = PanelSize;
         panel.AddComponent<ShapeRenderer>().Drawing = p => PanelArt.Dialog(p, PanelSize, Palette.Secondary);
         Label(panel, "Title", "Collect_title", PanelArt.TitleAnchor(PanelSize), 46f, Rgba.White);
+        _name = Text(panel, "Name", new Vector2(0, 168f), 32f, Palette.TextDark);
         var frame = panel.AddChild("Frame");
-        frame.Transform.LocalPosition = new Vector2(0, 50f);
+        frame.Transform.LocalPosition = new Vector2(0, 28f);
         frame.AddComponent<ShapeRenderer>().Drawing = p => PanelArt.Frame(p, new Vector2(220f), Palette.Slot);
-        _icon = Picture(panel, "Icon", new Vector2(0, 50f), 170f, null);
-        _count = Text(panel, "Count", new Vector2(0, -95f), 40f, CannotCollectColor);
-        _hint = Label(panel, HintName, "Collect_hint", new Vector2(0, -140f), 26f, Palette.TextDark).GameObject;
-        _collect = TextButton(panel, CollectButtonName, "Collect_button", new Vector2(0, -210f), new Vector2(300f, 96f),
+        _icon = Picture(panel, "Icon", new Vector2(0, 28f), 170f, null);
+        _count = Text(panel, "Count", new Vector2(0, -115f), 40f, CannotCollectColor);
+        _hint = Label(panel, HintName, "Collect_hint", new Vector2(0, -157f), 26f, Palette.TextDark).GameObject;
+        _collect = TextButton(panel, CollectButtonName, "Collect_button", new Vector2(0, -232f), CollectButtonSize,
             Palette.Primary, 38f);
     }
 }
