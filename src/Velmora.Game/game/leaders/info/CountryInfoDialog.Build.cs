@@ -60,7 +60,7 @@ public sealed partial class CountryInfoDialog
         CharacterView = BuildCharacterPage(panel);
         LocationView = BuildLocationPage(panel);
         var info = panel.AddChild("InfoPanel");
-        info.Transform.LocalPosition = new Vector2(0, -405f);
+        info.Transform.LocalPosition = new Vector2(0, -420f);
         Info = info.AddComponent<InfoPanelComponent>(i => i.Left = -290f);
         var block = GameObject.AddChild("BlockArea");
         BlockArea = block.AddComponent<PointerTarget>(t => t.Size = new Vector2(2000f, 4000f));
@@ -101,8 +101,8 @@ public sealed partial class CountryInfoDialog
         }
         stars.Cells = cells;
         Collection = BuildCollectionRow(page);
-        var experience = TextButton(page, FreeExperienceName, "COUNTRY_INFO_FREE_EXPERIENCE", new Vector2(0, -335f),
-            new Vector2(360f, 84f), Palette.Primary, 30f);
+        var experience = TextButton(page, FreeExperienceName, "COUNTRY_INFO_FREE_EXPERIENCE", new Vector2(0, -322f),
+            new Vector2(360f, 78f), Palette.Primary, 30f);
         experience.GameObject.Find("Caption")!.Transform.LocalPosition = new Vector2(-30f, 7f);
         Picture(experience.GameObject, "Icon", new Vector2(120f, 4f), 54f, IconArt.Experience);
         stars.FreeExperienceText = Text(experience.GameObject, "Count", new Vector2(150f, -30f), 24f, Rgba.White);

@@ -33,7 +33,7 @@ public sealed partial class CountryInfoDialog
             var cloud = Picture(go, "Cloud", Vector2.Zero, 1f, CollectionHalo);
             var item = Picture(go, "Item", new Vector2(0, 4f), CollectionItemSize * 0.72f, null);
             var blocked = Picture(go, "Blocked", Vector2.Zero, CollectionItemSize * 0.5f, IconArt.Lock);
-            var count = Text(go, "CountText", new Vector2(0, -70f), 26f, Palette.TextDark);
+            var count = Text(go, "CountText", new Vector2(0, -65f), 26f, Palette.TextDark);
             var ready = Picture(go, ReadyViewName, new Vector2(36f, 36f), 34f, ReadyMark).GameObject;
             items[k] = go.AddComponent<CharacterCollectionItem>(i =>
             {
