@@ -56,7 +56,7 @@ public static class LocationMapBuilder
 
     // The ash leaves the island's rim showing, and its sign stands on top of the heap.
     private const float AshShare = 0.85f;
-    private static readonly Vector2 CleanHintOffset = new(0f, 1.3f);
+    private static readonly Vector2 CleanHintOffset = new(0.35f, 1.45f);
 
     public static CountriesController Build(Scene scene)
     {
@@ -185,8 +185,8 @@ public static class LocationMapBuilder
     private static AngryCloud BuildAngryCloud(GameObject leader)
     {
         var go = leader.AddChild("AngryCloud");
-        go.Transform.LocalPosition = new Vector2(0.45f, 0.85f);
-        go.Transform.LocalScale = new Vector2(0.95f);
+        go.Transform.LocalPosition = new Vector2(0.55f, 1.05f);
+        go.Transform.LocalScale = new Vector2(1.35f);
         var cloud = go.AddChild("Cloud");
         var cloudFade = cloud.AddComponent<CanvasGroup>();
         cloud.AddComponent<CulledShapeRenderer>().Drawing = CloudArt.Angry;
@@ -261,7 +261,7 @@ public static class LocationMapBuilder
 
         var hint = go.AddChild("CleanHint");
         hint.Transform.LocalPosition = CleanHintOffset;
-        hint.Transform.LocalScale = new Vector2(0.75f);
+        hint.Transform.LocalScale = new Vector2(1.1f);
         var hintDrawing = hint.AddComponent<CulledShapeRenderer>();
         var locker = go.AddComponent<VolcanoLock>(v =>
         {
