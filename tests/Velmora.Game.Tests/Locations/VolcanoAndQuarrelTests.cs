@@ -185,12 +185,15 @@ public sealed class VolcanoAndQuarrelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, true)]
-    [InlineData(2, false)]
-    public void The_volcano_wakes_within_its_span_and_erupts_over_three_opened_locations(int opened, bool erupts)
+    [InlineData(3, true, true)]
+    [InlineData(2, true, false)]
+    [InlineData(3, false, false)]
+    public void The_volcano_wakes_within_its_span_and_erupts_over_three_opened_locations_once_awake(int opened,
+        bool awake, bool erupts)
     {
         var locations = MapLayout.SceneOrder.Take(opened).ToArray();
         Open(locations);
+        _map.Controller.VolcanoAwake = () => awake;
         _map.Init();
         var wait = _map.Controller.UntilEruption;
         Assert.InRange(wait, CountriesController.MinEruptionSeconds, CountriesController.MaxEruptionSeconds);

@@ -13,7 +13,10 @@ public sealed partial class CountriesController
 
     public const float MaxEruptionSeconds = 40 * 60f;
 
-    /// <summary>It erupts only over a map with this many opened locations and none still under ash.</summary>
+    /// <summary>
+    /// It erupts only over a map with this many opened locations and none still under ash, once it is awake
+    /// (<see cref="VolcanoAwake"/>).
+    /// </summary>
     public const int EruptionLocations = 3;
 
     private float _untilEruption = -1;
@@ -126,7 +129,7 @@ public sealed partial class CountriesController
 
         ArmVolcano();
         var opened = _countryItems.Count(item => Countries.IsCountryPurchasedAndOpen(item.Location));
-        if (opened >= EruptionLocations
+        if (opened >= EruptionLocations && VolcanoAwake()
             && !_countryItems.Exists(item => Countries.GetCountryState(item.Location) == CountryState.LOCKED_BY_VOLCANO))
         {
             Erupt();
