@@ -14,6 +14,7 @@ public sealed class GameComponentsInstaller : Component
     public void SetDependencies(Action onComplete)
     {
         var data = ServiceProvider.IDataService;
+        Tutorial.TutorialUtils.Initialize(data);
         LocationUtils.Setup(ServiceProvider.IGameExtensionManager);
         SkillUtils.Setup(data);
         CountryPrizeUtils.Setup(data);

@@ -7,6 +7,7 @@ using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Monetisation;
 using CodeBase.Infrastructure.Store;
+using CodeBase.Infrastructure.Tutorial;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 
@@ -38,8 +39,12 @@ public static class MainLocationScene
         MapEffectsBuilder.Build(scene, countries, ServiceProvider.ICountryManager);
         BankBuilder.Build(scene, scene.Engine.Localization);
         ChestLocationBuilder.Build(scene, scene.Engine.Localization);
+        var tutorialButtons = scene.CreateObject(nameof(TutorialButtonsContainer)).AddComponent<TutorialButtonsContainer>();
         scene.CreateObject(nameof(MainSceneInitiator)).AddComponent<MainSceneInitiator>(i =>
-            i.CountriesController = countries);
+        {
+            i.CountriesController = countries;
+            i.TutorialButtonsContainer = tutorialButtons;
+        });
     }
 
     private static void BuildCamera(Scene scene, Transit transit)

@@ -33,6 +33,13 @@ public sealed class ApplicationDialogContainer : DialogsContainer
 
     public bool CanInstantiateDialog(Type dialogClass) => FindOpen(dialogClass) == null;
 
+    /// <summary>The showing dialog of class <typeparamref name="T"/>, if any.</summary>
+    public T? FindOpenDialog<T>() where T : Dialog => FindOpen(typeof(T)) as T;
+
+    /// <summary>Whether a dialog opened under <paramref name="className"/> is showing.</summary>
+    public bool IsOpen(string className) =>
+        GameObject.Scene?.FindComponents<Dialog>().Any(d => d.ClassName == className && d.IsActiveAndEnabled) == true;
+
     public void CloseDialog(Type dialogClass) => FindOpen(dialogClass)?.Hide();
 
     public void HideDialog(Type dialogClass) => FindOpen(dialogClass)?.HideDialogCanvasGroup();

@@ -7,7 +7,6 @@ namespace CodeBase.Infrastructure;
 /// <summary>Starts the main scene's top controllers, in order, once the scene runs.</summary>
 public sealed class MainSceneInitiator : Component
 {
-    private CoreLoopUnlocks? _unlocks;
     private Monetisation.PremIumPurchaseUtils? _purchases;
 
     public CountriesController CountriesController
@@ -16,11 +15,16 @@ public sealed class MainSceneInitiator : Component
         set;
     }
 
+    public TutorialButtonsContainer TutorialButtonsContainer
+    {
+        get => ApplicationLibrary.Wiring.Require(field, this, nameof(TutorialButtonsContainer));
+        set;
+    }
+
     public override void Start() => InitComponents();
 
     public override void OnDestroy()
     {
-        _unlocks?.Dispose();
         if (_purchases == null)
             return;
         _purchases.ChestGranted -= OpenChest;
@@ -30,10 +34,8 @@ public sealed class MainSceneInitiator : Component
     public void InitComponents()
     {
         CountriesController.Init(ServiceProvider.ICountryManager, ServiceProvider.BalanceConfig);
-        // In the tutorial's place until it is written: the loop's features open at its milestones.
-        var chests = ProjectContext.Resolve<Activities.ChestUtils>();
-        _unlocks = new CoreLoopUnlocks(ServiceProvider.IGameExtensionManager, ServiceProvider.ICountryManager,
-            chests.GetDroppedChestCount, type => LinkHandler.ApplicationDialogContainer.ShowDialog(type));
+        TutorialButtonsContainer.Init();
+        ServiceProvider.TutorialController.Init(ServiceProvider.ICounterManager, TutorialButtonsContainer);
         _purchases = ProjectContext.Resolve<Monetisation.PremIumPurchaseUtils>();
         _purchases.ChestGranted += OpenChest;
         _purchases.ExtraLineGranted += OpenExtraLine;

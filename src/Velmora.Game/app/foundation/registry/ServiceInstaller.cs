@@ -7,6 +7,7 @@ using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Monetisation;
+using CodeBase.Infrastructure.Tutorial;
 using Microsoft.Extensions.DependencyInjection;
 using Velmora.Engine;
 using Velmora.Engine.Platform;
@@ -47,6 +48,7 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project, G
         Given<IFactoryManager>(services, project.AddComponent<FactoryUtils>());
         Given(services, configuration.Balance);
         Given<IAdvertisingManager>(services, project.AddComponent<AdvertisingManager>());
+        Given(services, project.AddComponent<TutorialController>(c => c.ScriptFactory = buttons => MainScript(c, buttons)));
 
         services.AddSingleton<ILocationPrizeItemManager, LocationPrizeItemUtils>();
         services.AddSingleton<IGameExtensionManager, GameExtensionUtils>();
@@ -104,6 +106,18 @@ public sealed class ServiceInstaller(EngineContext engine, GameObject project, G
             c.GetRequiredService<ICountryManager>().GetPurchasedLocationCount,
             () => c.GetRequiredService<ICounterManager>().GetCounterValue(CounterType.MONEY), engine.Log));
     }
+
+    // The script's services are the registry's, read once the main scene asks for the script.
+    private MainBranchContainer MainScript(TutorialController controller, TutorialButtonsContainer buttons) =>
+        new(new TutorTemplates(TutorialTemplates.SpritePointer, TutorialTemplates.ImagePointer, TutorialTemplates.Blackout),
+            buttons, controller.GetCurrentTutor,
+            new TutorScriptServices(ServiceProvider.IGameExtensionManager, ServiceProvider.IDelayedCallbackManager,
+                ServiceProvider.ICountryProgressionManager, ServiceProvider.IFactoryManager, engine.Localization.Get,
+                engine.Screen,
+                new TutorOutcomes(ServiceProvider.ICountryManager, ServiceProvider.IGameExtensionManager,
+                    ServiceProvider.IBonusesHandler, ProjectContext.Resolve<ChestUtils>(),
+                    ProjectContext.Resolve<ICharacterCollectionManager>()),
+                engine.Log));
 
     private static void Given<T>(IServiceCollection services, T instance) where T : class =>
         services.AddSingleton(instance);

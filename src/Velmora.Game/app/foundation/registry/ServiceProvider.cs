@@ -56,6 +56,8 @@ public sealed class ServiceProvider
 
     public static ICountryProgressionManager ICountryProgressionManager => Slot<ICountryProgressionManager>.Value;
 
+    public static Tutorial.TutorialController TutorialController => Slot<Tutorial.TutorialController>.Value;
+
     internal static ServiceProvider? Instance => RunningGame.Current.Part<Filled>().By;
 
     public void CatchServices()
@@ -70,6 +72,7 @@ public sealed class ServiceProvider
         Catch<IFactoryManager>(container);
         Catch<BalanceConfig>(container);
         Catch<IAdvertisingManager>(container);
+        Catch<Tutorial.TutorialController>(container);
         Catch<ILocationPrizeItemManager>(container);
         Catch<IGameExtensionManager>(container);
         Catch<ICounterManager>(container);

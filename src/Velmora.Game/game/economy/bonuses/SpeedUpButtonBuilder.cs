@@ -3,6 +3,7 @@ using Bucket;
 using CodeBase.Infrastructure.Art;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Monetisation;
+using CodeBase.Infrastructure.Tutorial;
 using Corvane.Tidewell.Library.View;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
@@ -70,6 +71,7 @@ public static class SpeedUpButtonBuilder
             b.Bonus = bonus;
             b.FreeAds = freeAds;
         });
+        go.AddComponent<TutorialButton>().tutorialButtonID = TUTOR_NAME_ID.HOW_TO_USE_X2_BONUS;
 
         countries.SpeedUpMultiplier = bonuses.GetSpeedUpMultiplier;
         bonus.AddOnApplied(countries.OnSpeedUpApplied);

@@ -31,6 +31,9 @@ public sealed class CountryInfoController : Component
 
     public Func<ApplicationDialogContainer> Dialogs { get => Wiring.Require(field, this, nameof(Dialogs)); set; }
 
+    /// <summary>The current tutorial step's id, none before the tutorial starts.</summary>
+    public Func<int?> TutorialStepId { get => Wiring.Require(field, this, nameof(TutorialStepId)); set; }
+
     public Button TouchDetector { get => Wiring.Require(field, this, nameof(TouchDetector)); set; }
 
     public Button LocationInfoButton { get => Wiring.Require(field, this, nameof(LocationInfoButton)); set; }
@@ -96,7 +99,7 @@ public sealed class CountryInfoController : Component
         }
         if (_showTimer > 0)
             _showTimer -= dt;
-        if (_showTimer <= 0 && MenuShown && !LeaveOppened)
+        if (_showTimer <= 0 && MenuShown && !LeaveOppened && !HeldByTutorial)
             HideMenu(fast: false);
     }
 
@@ -105,7 +108,10 @@ public sealed class CountryInfoController : Component
         if (MenuShown || Location == LocationType.PREMIUM)
             return;
         if (IsOpen(GameExtensionType.INFORMATION_ABOUT_LOCATION))
-            ShowMenu(full: true);
+        {
+            if (Location == LocationType.POMPEI || !LeaderStepsRunning)
+                ShowMenu(full: true);
+        }
         else if (IsOpen(GameExtensionType.MERGE))
             ShowMenu(full: false);
     }
@@ -162,6 +168,12 @@ public sealed class CountryInfoController : Component
             new Dictionary<string, object> { ["id"] = Location.ToString() });
         Messenger.Broadcast(characterPage ? MessengerKeys.OPEN_CHARACTER_PAGE : MessengerKeys.OPEN_LOCATION_PAGE);
     }
+
+    // While the tutorial teaches Pompei's leader, only Pompei opens its menu.
+    private bool LeaderStepsRunning => TutorialStepId() is 15 or 16 or 17;
+
+    // While it points into the menu, the menu waits for the player.
+    private bool HeldByTutorial => TutorialStepId() is 16 or 17;
 
     private bool IsOpen(GameExtensionType type) => Extensions().GetGameExtensionState(type) == GameExtensionState.OPEN;
 }

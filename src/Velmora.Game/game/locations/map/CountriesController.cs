@@ -135,6 +135,10 @@ public sealed partial class CountriesController : Component
         }
     }
 
+    /// <summary>The menu over <paramref name="location"/>, if it is on the map.</summary>
+    public CountryInfoController? GetCountryInfoController(LocationType location) =>
+        GetCountryItem(location) is { } item ? MenuOf(item) : null;
+
     private static CountryInfoController? MenuOf(CountryItem item) =>
         item.CountryComponents.CountryInfoHolder?.GetComponent<CountryInfoController>();
 

@@ -230,6 +230,7 @@ public static class LocationMapBuilder
         {
             c.Extensions = () => ServiceProvider.IGameExtensionManager;
             c.Dialogs = () => LinkHandler.ApplicationDialogContainer;
+            c.TutorialStepId = () => ServiceProvider.TutorialController.GetCurrentTutor()?.Id;
             c.TouchDetector = touch;
             c.CharacterInfoButton = leader;
             c.LocationInfoButton = place;
