@@ -6,6 +6,7 @@ using CodeBase.Infrastructure.Autoplay;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Store;
+using CodeBase.Infrastructure.Tutorial;
 using Velmora.Game.Tests.Harness;
 
 namespace Velmora.Game.Tests.Autoplay;
@@ -83,6 +84,9 @@ public sealed class RoughInputTests
         var inFlight = game.ActiveScene!.FindComponents<CountryPrizeItem>()
             .Count(f => !f.Arrived && !f.GameObject.IsDestroyed);
         var merged = MergeUtils.GetMergeCount();
+        // The tutorial's merge lesson hands out two souvenirs that no location produced.
+        if (TutorialUtils.IsFinished(TUTOR_BRANCH.MAIN, TUTOR_NAME_ID.EXPAND_STORE_TUTORIAL))
+            produced += 2;
         Assert.True(produced == inStore + sold + merged + inFlight,
             $"round {round}: {produced} produced but {inStore} in store, {sold} sold, {merged} merged away, {inFlight} flying");
     }

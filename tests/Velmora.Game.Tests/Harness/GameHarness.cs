@@ -1,6 +1,7 @@
 using System.Numerics;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Boot;
+using CodeBase.Infrastructure.Tutorial;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Engine;
@@ -21,9 +22,11 @@ public sealed class GameHarness : IDisposable
     private readonly bool _ownsFolder;
 
     /// <param name="headless">False plays as if a window were open: nobody answers the consent panel but a tap.</param>
-    public GameHarness(ulong seed = 1, DateTimeOffset? start = null, string? dataDirectory = null, bool headless = true)
+    /// <param name="ownsFolder">Whether disposing deletes the data folder; by default only a folder it made itself.</param>
+    public GameHarness(ulong seed = 1, DateTimeOffset? start = null, string? dataDirectory = null, bool headless = true,
+        bool? ownsFolder = null)
     {
-        _ownsFolder = dataDirectory is null;
+        _ownsFolder = ownsFolder ?? dataDirectory is null;
         DataDirectory = dataDirectory
             ?? Path.Combine(Path.GetTempPath(), "velmora-tests", "game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
@@ -59,6 +62,31 @@ public sealed class GameHarness : IDisposable
         catch
         {
             // A boot that fails must not leave its game running into the next test.
+            harness.Dispose();
+            throw;
+        }
+        return harness;
+    }
+
+    /// <summary>
+    /// A new game whose save already has the tutorial behind it, none of its steps' effects applied (features
+    /// stay closed, the camera free): for features tested on their own.
+    /// </summary>
+    public static GameHarness BootPastTutorial(ulong seed = 1)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-tests", "game-" + Guid.NewGuid().ToString("N"));
+        using (var first = Boot(seed, dataDirectory: folder))
+        {
+            foreach (var step in Enum.GetValues<TUTOR_NAME_ID>().Where(s => s > 0 && s < TUTOR_NAME_ID.HOW_TO_USE_BANK))
+                TutorialUtils.SetFinished(TUTOR_BRANCH.MAIN, step, true);
+        }
+        var harness = new GameHarness(seed, dataDirectory: folder, ownsFolder: true);
+        try
+        {
+            harness.BootToMainScene();
+        }
+        catch
+        {
             harness.Dispose();
             throw;
         }

@@ -7,11 +7,13 @@ using CodeBase.Infrastructure.Hud;
 using CodeBase.Infrastructure.Locations;
 using Velmora.Engine.Scenes;
 using Velmora.Game.Tests.Harness;
+using CodeBase.Infrastructure.Tutorial;
 using Velmora.Game.Tests.Locations;
+using Velmora.Game.Tests.Tutorial;
 
 namespace Velmora.Game.Tests.Help;
 
-/// <summary>Guards the help guide: its button comes with merging, and a topic opens only once its help was shown.</summary>
+/// <summary>Guards the help guide: its button comes with the merge help, and a topic opens only once its help was shown.</summary>
 public sealed class HelpGuideTests
 {
     private const string HelpButton = "MainCanvas/TopBar/" + MainHud.HelpButtonName;
@@ -26,8 +28,7 @@ public sealed class HelpGuideTests
         Assert.False(button.GetComponent<Velmora.Engine.Input.Button>()!.Interactable);
         Assert.Null(game.ActiveScene!.FindComponent<HelpMergeDialog>());
 
-        OpenSecondLocation();
-        game.Step(1);
+        ExpandTheStoreInTheTutorial(game);
         Assert.Equal(1f, button.GetComponent<CanvasGroup>()!.Alpha);
         Assert.NotNull(game.ActiveScene!.FindComponent<HelpMergeDialog>());
         game.Tap(game.ActiveScene.FindComponent<HelpMergeDialog>()!.GameObject.Find("Panel/CloseButton")!);
@@ -88,15 +89,11 @@ public sealed class HelpGuideTests
         return game.ActiveScene!.FindComponent<HelpDialog>() ?? throw new InvalidOperationException("No help guide");
     }
 
-    private static void OpenSecondLocation()
+    // The tutorial shows the merge help once the player has expanded the store for the first time.
+    private static void ExpandTheStoreInTheTutorial(GameHarness game)
     {
-        var countries = ServiceProvider.ICountryManager;
-        foreach (var location in new[] { LocationType.POMPEI, LocationType.MAIN })
-        {
-            if (countries.GetCountryState(location) == CountryState.PURCHASED)
-                continue;
-            countries.PurchaseLocation(location);
-            countries.OpenLocation(location);
-        }
+        TutorialPlay.PlayTo(game, TUTOR_NAME_ID.EXPAND_STORE_TUTORIAL);
+        Assert.Null(game.ActiveScene!.FindComponent<HelpMergeDialog>());
+        TutorialPlay.Do(game, TUTOR_NAME_ID.EXPAND_STORE_TUTORIAL);
     }
 }

@@ -43,7 +43,7 @@ public sealed class TopPanelTests : IDisposable
         public bool CanMerge() => false;
     }
 
-    private readonly GameHarness _game = GameHarness.Boot();
+    private readonly GameHarness _game = GameHarness.BootPastTutorial();
     private readonly TopPanelController _panel;
 
     public TopPanelTests()

@@ -18,7 +18,7 @@ namespace Velmora.Game.Tests.Tutorial;
 // for, through its pointer and blackout.
 public sealed class InputLockTests : IDisposable
 {
-    private readonly GameHarness _game = GameHarness.Boot();
+    private readonly GameHarness _game = GameHarness.BootPastTutorial();
     private readonly UILockManager _lock;
 
     public InputLockTests()

@@ -14,7 +14,7 @@ namespace Velmora.Game.Tests.Tutorial;
 // intensity and fade-out, and the store's custom pointers.
 public sealed class TutorialMarksTests : IDisposable
 {
-    private readonly GameHarness _game = GameHarness.Boot();
+    private readonly GameHarness _game = GameHarness.BootPastTutorial();
     private readonly TutorialPointersHelper _pointers;
     private readonly TutorialBlackoutsHelper _blackouts;
 

@@ -10,7 +10,7 @@ internal sealed class UpgradeGame : IDisposable
 {
     public UpgradeGame(bool quickUpgradeOpen = true)
     {
-        Game = GameHarness.Boot();
+        Game = GameHarness.BootPastTutorial();
         Game.Step(2.0);
         if (quickUpgradeOpen)
             Extensions.SetStateForGameExtension(GameExtensionType.QUICK_UPGRADE, GameExtensionState.OPEN);

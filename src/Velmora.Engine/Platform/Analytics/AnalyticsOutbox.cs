@@ -159,7 +159,15 @@ public sealed class AnalyticsOutbox : IDisposable
     {
         lock (_gate)
         {
-            _live?.Dispose();
+            try
+            {
+                _live?.Dispose();
+            }
+            catch (IOException e)
+            {
+                // A full disk at quit must not crash the quit: the events still buffered are lost, and said so.
+                _log.Error($"analytics: the last events could not be written to {LivePath}: {e.Message}");
+            }
             _live = null;
         }
     }
