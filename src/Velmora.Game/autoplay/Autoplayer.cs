@@ -59,7 +59,6 @@ public sealed partial class Autoplayer
     private double _lastStoreTurn;
     private double _mergeQuietUntil;
     private int _itemsBeforeMerge = -1;
-    private bool _mergeTheOtherWay;
     private double _lastExplore = -ExploreEverySeconds;
     private int _sweepStep;
     private int _pansForBoard;
@@ -218,10 +217,8 @@ public sealed partial class Autoplayer
         {
             if (items.Count < _itemsBeforeMerge)
                 Tally.Add(AutoplayAction.Merge);
-            else if (_mergeTheOtherWay)
+            else
                 _mergeQuietUntil = _time + MergeRetrySeconds;
-            // A souvenir that will not lift may still take its twin: try the pair the other way once.
-            _mergeTheOtherWay = items.Count >= _itemsBeforeMerge && !_mergeTheOtherWay;
             _itemsBeforeMerge = -1;
         }
         if (_time < _mergeQuietUntil)
@@ -233,8 +230,7 @@ public sealed partial class Autoplayer
                 if (items[i].Look != items[j].Look || items[i].Price != items[j].Price)
                     continue;
                 _itemsBeforeMerge = items.Count;
-                var (from, onto) = _mergeTheOtherWay ? (items[i], items[j]) : (items[j], items[i]);
-                return Gesture.Drag(from.At, onto.At, holdSeconds: 0.25f, slideSeconds: 0.3f);
+                return Gesture.Drag(items[j].At, items[i].At, holdSeconds: 0.25f, slideSeconds: 0.3f);
             }
         }
         return null;
