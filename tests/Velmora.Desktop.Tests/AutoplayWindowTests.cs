@@ -51,7 +51,9 @@ public sealed class AutoplayWindowTests : IDisposable
         Assert.Equal(MainLocationScene.Key, stats.GetProperty("scene").GetString());
         var autoplay = stats.GetProperty("autoplay");
         Assert.True(autoplay.GetProperty("agreement").GetInt32() >= 1, autoplay.ToString());
-        Assert.True(autoplay.GetProperty("purchase").GetInt32() >= 1, autoplay.ToString());
+        // A new player buys the first board where the tutorial's hand points.
+        Assert.True(autoplay.GetProperty("purchase").GetInt32() + autoplay.GetProperty("tutorialHand").GetInt32() >= 1,
+            autoplay.ToString());
         var prices = autoplay.GetProperty("firstSalePrices").EnumerateArray().Select(p => p.GetDouble()).ToArray();
         Assert.NotEmpty(prices);
         // The counter rolls up as coins land: at the last look it shows at least the first sale, at most them all.

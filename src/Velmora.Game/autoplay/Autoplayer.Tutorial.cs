@@ -20,6 +20,9 @@ public sealed partial class Autoplayer
     // A hand that travels further than its bobbing shows a drag.
     private const float DragHintPixels = 50f;
 
+    // How far from the fingertip a souvenir in the store still counts as the one pointed at.
+    private const float SouvenirReachPixels = 60f;
+
     // The fingertip rests just above what it points at.
     private const float UnderFingertip = 6f;
 
@@ -66,6 +69,10 @@ public sealed partial class Autoplayer
         if (Vector2.Distance(_handEndA, _handEndB) <= DragHintPixels)
         {
             gesture = Gesture.Tap(tip + under);
+            // A souvenir under the finger is sold, as any the player taps.
+            if (_sight.Items.Where(i => Vector2.Distance(i.At, tip + under) <= SouvenirReachPixels)
+                    .OrderBy(i => Vector2.Distance(i.At, tip + under)).Select(i => i.Price).FirstOrDefault() is { } price)
+                Tally.AddSale(price);
             return true;
         }
         // It set off from the end it was first seen nearer to.

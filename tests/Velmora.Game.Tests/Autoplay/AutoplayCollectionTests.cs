@@ -16,7 +16,7 @@ public sealed class AutoplayCollectionTests
     [Fact]
     public void The_player_collects_the_item_whose_parts_are_in_and_leaves_the_next_one_gathering()
     {
-        using var game = GameHarness.Boot();
+        using var game = GameHarness.BootPastTutorial();
         Look(game, LocationType.POMPEI);
         var board = BoardOnScreen(game, LocationType.POMPEI);
         game.Tap(LocationMapBuilder.ControllerObjectName + "/POMPEI/OpenLocationButton");

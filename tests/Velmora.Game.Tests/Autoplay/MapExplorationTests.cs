@@ -17,7 +17,7 @@ public sealed class MapExplorationTests
     [InlineData(true)]
     public void With_the_money_for_all_the_player_pans_and_zooms_to_buy_every_location(bool viewFarAway)
     {
-        using var game = GameHarness.Boot(seed: 3);
+        using var game = GameHarness.BootPastTutorial(seed: 3);
         var player = new Autoplayer(game.Host);
         game.Play(20, player);
         ServiceProvider.ICounterManager.AppendCounterValue(CounterType.MONEY, 1e40, animate: false);
