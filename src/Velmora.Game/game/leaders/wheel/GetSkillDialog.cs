@@ -159,7 +159,11 @@ public sealed class GetSkillDialog : Dialog
             var edge = Math.Clamp((half + ItemSize * 0.2f - MathF.Abs(x)) / (ItemSize * 0.8f), 0f, 1f);
             var item = _items[i];
             p.RoundedRect(V(x, 0), new Vector2(ItemSize), 14f, SkillsDictionary.ColorOf(item.Quality).WithAlpha(0.35f * edge));
+            // The badge fades with its box, so an item slides out of the window instead of vanishing at its edge.
+            var alpha = p.Alpha;
+            p.Alpha = alpha * edge;
             p.Inset(V(x, 0), ItemSize * 0.86f * (0.7f + 0.3f * edge), q => SkillArt.Draw(q, Location, item));
+            p.Alpha = alpha;
         }
         p.Triangle(V(-18f, WindowSize.Y / 2 + 26f), V(18f, WindowSize.Y / 2 + 26f), V(0, WindowSize.Y / 2 - 4f),
             Palette.Gold);
