@@ -26,6 +26,12 @@ public sealed partial class Autoplayer
     // The fingertip rests just above what it points at.
     private const float UnderFingertip = 6f;
 
+    /// <summary>
+    /// The tutorial's line names an amount the money counter does not show yet ("save up 2a"): the player keeps
+    /// its money for it, selling and merging but buying nothing.
+    /// </summary>
+    private bool Saving => _sight.TutorialText is { } line && AmountIn(line) is { } goal && !(_sight.Money >= goal);
+
     private GameObject? _hand;
     private double _handSeen;
     private double _handTried = double.NegativeInfinity;
@@ -81,5 +87,16 @@ public sealed partial class Autoplayer
             : (_handEndB, _handEndA);
         gesture = Gesture.Drag(from + under, to + under, holdSeconds: 0.3f, slideSeconds: 0.6f);
         return true;
+    }
+
+    /// <summary>The first word of the line that reads as a money amount, as the counters write it.</summary>
+    private static double? AmountIn(string line)
+    {
+        foreach (var word in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (MoneyText.TryParse(word.Trim(',', '.', '!', ':'), out var amount) && amount > 0)
+                return amount;
+        }
+        return null;
     }
 }

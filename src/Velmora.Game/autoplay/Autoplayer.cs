@@ -142,7 +142,7 @@ public sealed partial class Autoplayer
             return TapOnMap(bank, AutoplayAction.BankUncover);
         if (s.BankMoney is { } money)
             return TapOnMap(money, AutoplayAction.BankCollect);
-        if (FindBoard(CanAfford) is { } affordable)
+        if (FindBoard(CanAfford) is { } affordable && (!Saving || IsFree(affordable)))
             return TapOnMap(affordable.At, AutoplayAction.Purchase);
         if (s.Tickets >= 1 && FindBoard(IsCountdown) is { } waiting)
             return TapOnMap(waiting.At, AutoplayAction.Boost);
@@ -162,7 +162,7 @@ public sealed partial class Autoplayer
             _lastExplore = _time;
             return Explore();
         }
-        if (s.Upgrade is { } upgrade && _time - _lastUpgrade >= UpgradeEverySeconds)
+        if (s.Upgrade is { } upgrade && _time - _lastUpgrade >= UpgradeEverySeconds && !Saving)
         {
             _lastUpgrade = _time;
             return Tapped(upgrade, AutoplayAction.Upgrade);
@@ -293,9 +293,11 @@ public sealed partial class Autoplayer
     private bool IsOpenWord(SeenBoard board) =>
         board.Text == _host.Context.Localization.Get(OpenLocationButton.OpenTextKey);
 
+    private bool IsFree(SeenBoard board) => board.Text == _host.Context.Localization.Get(OpenLocationButton.FreeTextKey);
+
     // The counter rounds; a price it seems to cover may still be written in red, the board's "not yet".
     private bool CanAfford(SeenBoard board) =>
-        board.Text == _host.Context.Localization.Get(OpenLocationButton.FreeTextKey)
+        IsFree(board)
         || (MoneyText.TryParse(board.Text, out var price) && _sight.Money >= price && board.Color != Palette.CanNotPurchase);
 
     private static bool IsCountdown(SeenBoard board) => board.Text.Contains(':', StringComparison.Ordinal);

@@ -19,17 +19,30 @@ public sealed partial class Sight
     /// <summary>Part of the screen is shaded around something the tutorial shows.</summary>
     public bool Shaded { get; private set; }
 
+    /// <summary>The tutorial's line of advice, while it shows.</summary>
+    public string? TutorialText { get; private set; }
+
+    // The object the tutorial writes its advice on.
+    private const string TutorialMessageName = "TutorialMessage";
+
     private void ClearTutorial()
     {
         _hands.Clear();
         Pointers.Clear();
         Shaded = false;
+        TutorialText = null;
     }
 
     // True for the tutorial's marks: they take no input, so they neither cover the map nor belong to what is under
     // them. A hand points with its lowest finger: the bottom of its lowest shape is the fingertip.
     private bool SeeTutorial(GameObject drawn, in DrawCommand command)
     {
+        if (IsWithin(drawn, TutorialMessageName))
+        {
+            if (command.Kind == DrawKind.Text)
+                TutorialText = command.Text;
+            return true;
+        }
         var custom = Above<CustomPointer>(drawn);
         if (Above<Blackout>(drawn) is not null || (custom is not null && custom.pointer?.GameObject != drawn))
         {
@@ -49,6 +62,16 @@ public sealed partial class Sight
                 _hands[index] = (hand, tip);
         }
         return true;
+    }
+
+    private static bool IsWithin(GameObject? node, string name)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (node.Name == name)
+                return true;
+        }
+        return false;
     }
 
     private void EndTutorial()

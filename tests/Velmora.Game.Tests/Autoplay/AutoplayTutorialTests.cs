@@ -17,7 +17,7 @@ namespace Velmora.Game.Tests.Autoplay;
 /// drags the souvenir a travelling hand drags.
 public sealed class AutoplayTutorialTests : IDisposable
 {
-    private readonly GameHarness _game = GameHarness.Boot();
+    private readonly GameHarness _game = GameHarness.BootPastTutorial();
     private readonly TutorialPointersHelper _pointers;
 
     public AutoplayTutorialTests()

@@ -27,7 +27,14 @@ public static class TutorialArt
     private static readonly Rgba Glove = Rgba.White;
     private static readonly Rgba GloveShade = Rgba.Hex("#dfe3f0");
     private static readonly Rgba Line = Palette.TextDark;
-    private static readonly Rgba Cuff = Palette.Gold;
+    /// <summary>The cuff's pink, worn by nothing else in the game, so the hand is found at a glance.</summary>
+    public static readonly Rgba Cuff = Rgba.Hex("#ff4f8b");
+
+    /// <summary>The cuff's extent in the hand's units, and where the fingertip lies from the cuff's centre.</summary>
+    public const float CuffWidth = 0.74f;
+    public static readonly Vector2 FingertipFromCuff = new(-0.14f, -1.25f);
+
+    private static readonly Rgba HoleRim = Palette.Gold;
     private static readonly Rgba Dim = new(16, 12, 36, 200);
 
     /// <summary>The hand in map units: fingertip at (0, -<see cref="FingertipDepth"/>), cuff just above the origin.</summary>
@@ -41,7 +48,7 @@ public static class TutorialArt
         p.Line(new Vector2(0.2f, -0.33f), new Vector2(0.44f, -0.33f), 0.035f, GloveShade.Shade(-0.25f));
         p.RoundedRect(new Vector2(0.07f, -0.7f), new Vector2(0.06f, 0.5f), 0.03f, GloveShade);
         p.RoundedRect(new Vector2(0.14f, 0.17f), new Vector2(0.84f, 0.3f), 0.08f, Line);
-        p.RoundedRect(new Vector2(0.14f, 0.17f), new Vector2(0.74f, 0.2f), 0.06f, Cuff);
+        p.RoundedRect(new Vector2(0.14f, 0.17f), new Vector2(CuffWidth, 0.2f), 0.06f, Cuff);
         p.RoundedRect(new Vector2(0.14f, 0.21f), new Vector2(0.6f, 0.05f), 0.02f, Cuff.Shade(0.45f));
     }
 
@@ -56,7 +63,7 @@ public static class TutorialArt
             p.Ring(default, radius + i * step, radius + (i + 1) * step, 0f, 360f,
                 Dim.WithAlpha(Dim.A / 255f * (i + 1) / (SoftSteps + 1)));
         p.Ring(default, radius + Softness, ShadeReach, 0f, 360f, Dim);
-        p.Ring(default, radius - 3f, radius + 2f, 0f, 360f, Cuff.WithAlpha(0.85f));
+        p.Ring(default, radius - 3f, radius + 2f, 0f, 360f, HoleRim.WithAlpha(0.85f));
     }
 
     /// <summary>A blackout's shade at scale 1.</summary>
