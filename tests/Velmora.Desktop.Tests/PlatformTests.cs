@@ -90,10 +90,10 @@ public class PlatformTests
         var opaque = new Rgba(10, 20, 30);
         DrawCommand[] commands =
         [
-            // Under the panel: cut around the larger of the panel's two solid bands, the tall one between its corners.
-            new() { Kind = DrawKind.RoundedRect, A = new(0, 600), Size = new(540, 360), Radius = 30, Color = opaque },
+            // Under the panel, reaching below the picture: cut around the larger of the panel's two solid bands, the tall one between its corners.
+            new() { Kind = DrawKind.RoundedRect, A = new(0, 600), Size = new(540, 400), Radius = 30, Color = opaque },
             // Mostly outside the panel: what the panel spares is too small a share to cut.
-            new() { Kind = DrawKind.Rect, A = new(0, 400), Size = new(540, 260), Color = opaque },
+            new() { Kind = DrawKind.Rect, A = new(0, 300), Size = new(540, 330), Color = opaque },
             // Under a small opaque slot only: small shapes still cut holes.
             new() { Kind = DrawKind.RoundedRect, A = new(100, 100), Size = new(44, 44), Radius = 6, Color = opaque with { A = 90 } },
             new() { Kind = DrawKind.RoundedRect, A = new(102, 102), Size = new(40, 40), Radius = 4, Color = opaque },

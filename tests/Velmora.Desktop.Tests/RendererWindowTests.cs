@@ -157,12 +157,21 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
     [Fact]
     public void Layers_cut_around_what_covers_them_look_as_if_drawn_whole()
     {
-        // A panel as the store draws it: a see-through shadow, two frames and the felt, at fractional places so that
-        // every seam between a cut layer and what covers it falls between pixels.
+        // A panel as the store draws it over a striped map: a see-through shadow, two frames and the felt, at
+        // fractional places so that every seam between a cut layer and what covers it falls between pixels.
+        var map = new CachedSprite(p =>
+        {
+            for (var i = 0; i < 24; i++)
+            {
+                p.Rect(new Vector2(-46 + 4 * i, 0), new Vector2(2, 100), i % 2 == 0 ? Red : Blue);
+                p.Rect(new Vector2(0, -46 + 4 * i), new Vector2(100, 1), Rgba.White);
+            }
+        }, new Vector2(100, 100)) { IsOpaque = true };
         DrawList Panel(byte coverAlpha)
         {
             var list = new DrawList();
             list.Add(new DrawCommand { Kind = DrawKind.Rect, A = new(0, 0), Size = new(450, 800), Color = Green });
+            list.Add(new DrawCommand { Kind = DrawKind.Sprite, A = new(225.3f, 400.6f), Size = new(420.5f, 640.2f), Sprite = map, Color = Rgba.White });
             list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = new(30.4f, 212.6f), Size = new(400.5f, 500), Radius = 30, Color = Rgba.Black with { A = 70 } });
             list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = new(20.3f, 200.7f), Size = new(400.5f, 500), Radius = 30, Color = Blue with { A = coverAlpha } });
             list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = new(29.9f, 209.2f), Size = new(381.3f, 481.5f), Radius = 26.5f, Color = Red with { A = coverAlpha } });
@@ -170,7 +179,7 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
             return list;
         }
 
-        // Nothing covered is opaque with one alpha step less, so nothing is cut there.
+        // Nothing covering is opaque with one alpha step less, so nothing is cut there.
         var cut = Render(Panel(255));
         var whole = Render(Panel(254));
 

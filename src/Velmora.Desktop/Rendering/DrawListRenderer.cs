@@ -73,8 +73,10 @@ public sealed class DrawListRenderer : IDisposable
                 SetBlending(true);
             if (!_plan.IsDrawn(i))
                 continue;
-            if (_plan.Hole(i) is { } hole)
-                DrawAround(commands[i], origin, hole.Min + origin, hole.Max + origin);
+            if (_plan.Hole(i) is { } hole && commands[i].Kind == DrawKind.Sprite)
+                DrawSprite(commands[i], commands[i].A + origin, Premultiplied(commands[i].Color), (hole.Min + origin, hole.Max + origin));
+            else if (_plan.Hole(i) is { } cut)
+                DrawAround(commands[i], origin, cut.Min + origin, cut.Max + origin);
             else
                 Draw(commands[i], origin);
         }
@@ -152,7 +154,7 @@ public sealed class DrawListRenderer : IDisposable
         }
     }
 
-    private void DrawSprite(in DrawCommand c, Vector2 centre, Color tint)
+    private void DrawSprite(in DrawCommand c, Vector2 centre, Color tint, (Vector2 Min, Vector2 Max)? hole = null)
     {
         var view = _area.Origin;
         foreach (var piece in _sprites.Pieces(c, centre, view, view + new Vector2(_area.Width, _area.Height)))
@@ -168,7 +170,42 @@ public sealed class DrawListRenderer : IDisposable
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
                 SetBlending(blending);
             }
-            Raylib.DrawTexturePro(texture, piece.Source, piece.Dest, piece.Origin, piece.Rotation, tint);
+            if (hole is { } h)
+                DrawPieceAround(texture, piece, h.Min, h.Max, tint);
+            else
+                Raylib.DrawTexturePro(texture, piece.Source, piece.Dest, piece.Origin, piece.Rotation, tint);
+        }
+    }
+
+    // An upright piece less the hole: each part keeps the texels it had in the whole, so the picture is the same.
+    private static void DrawPieceAround(Texture2D texture, SpriteCache.Piece piece, Vector2 holeMin, Vector2 holeMax, Color tint)
+    {
+        var min = new Vector2(piece.Dest.X, piece.Dest.Y) - piece.Origin;
+        var max = min + new Vector2(piece.Dest.Width, piece.Dest.Height);
+        var (hMin, hMax) = (Vector2.Max(min, holeMin), Vector2.Min(max, holeMax));
+        if (hMin.X >= hMax.X || hMin.Y >= hMax.Y)
+        {
+            Part(min, max);
+            return;
+        }
+        Part(min, new Vector2(max.X, hMin.Y));
+        Part(new Vector2(min.X, hMax.Y), max);
+        Part(new Vector2(min.X, hMin.Y), new Vector2(hMin.X, hMax.Y));
+        Part(new Vector2(hMax.X, hMin.Y), new Vector2(max.X, hMax.Y));
+
+        void Part(Vector2 from, Vector2 to)
+        {
+            if (to.X <= from.X || to.Y <= from.Y)
+                return;
+            var size = max - min;
+            var (f0, f1) = ((from - min) / size, (to - min) / size);
+            var s = piece.Source;
+            var x = s.X + s.Width * f0.X;
+            // A negative height reads the texture bottom up (render textures are stored so): the top of the
+            // piece is then the top of its source.
+            var y = s.Height < 0 ? s.Y - s.Height * (1f - f1.Y) : s.Y + s.Height * f0.Y;
+            var source = new Rectangle(x, y, s.Width * (f1.X - f0.X), s.Height * (f1.Y - f0.Y));
+            Raylib.DrawTexturePro(texture, source, new Rectangle(from, to - from), Vector2.Zero, 0f, tint);
         }
     }
 

@@ -6,7 +6,7 @@ namespace Velmora.Desktop.Rendering;
 /// <summary>
 /// Decides, before anything reaches OpenGL, which commands of a frame are worth drawing. On a software rasteriser
 /// the frame's cost is its pixels: what lies off the picture or wholly under an opaque command drawn later is left
-/// out, the part of a rectangle that a later opaque command covers is cut out of it (nested panels and frames
+/// out, the part of a rectangle or an upright sprite that a later opaque command covers is cut out of it (nested panels and frames
 /// would otherwise fill their middle once per layer), and the opaque commands at the bottom of the list, before
 /// anything see-through, are drawn without blending.
 /// </summary>
@@ -19,8 +19,8 @@ public sealed class FramePlan
     private const float MinOccluderShare = 1f / 64f;
     private const int MaxSmallOccluders = 64;
     private const float MinSmallOccluderShare = 1f / 1024f;
-    // A hole is worth cutting only where it spares a good share of the shape's pixels.
-    private const float MinHoleShare = 0.25f;
+    // A hole is worth cutting only where it spares a fair share of the pixels the shape has on the picture.
+    private const float MinHoleShare = 0.1f;
     // Holes stop short of the occluder's edge, so rounding at the seam can never leave a gap.
     private const float HoleMargin = 1f;
 
@@ -38,7 +38,7 @@ public sealed class FramePlan
 
     public bool IsDrawn(int index) => _drawn[index];
 
-    /// <summary>The box a later opaque command covers inside a drawn rectangle (plain or rounded), to be left unpainted.</summary>
+    /// <summary>The box a later opaque command covers inside a drawn rectangle (plain or rounded) or upright sprite, to be left unpainted.</summary>
     public (Vector2 Min, Vector2 Max)? Hole(int index) => _holes[index];
 
     public void Build(ReadOnlySpan<DrawCommand> commands, Vector2 screen)
@@ -66,7 +66,9 @@ public sealed class FramePlan
                 Covered++;
             }
             _drawn[i] = drawn;
-            _holes[i] = drawn && c.Kind is (DrawKind.Rect or DrawKind.RoundedRect) ? FindHole(c.A, c.A + c.Size, minSmallArea) : null;
+            _holes[i] = drawn && TryGetCuttable(c, out var boxMin, out var boxMax)
+                ? FindHole(Vector2.Max(boxMin, Vector2.Zero), Vector2.Min(boxMax, screen), minSmallArea)
+                : null;
             if (drawn)
                 AddOccluders(c, minArea, minSmallArea);
         }
@@ -91,7 +93,27 @@ public sealed class FramePlan
         return false;
     }
 
-    // The largest piece of one occluder inside the box, if it spares enough.
+    // Plain and rounded rectangles, and sprites as they stand, can be drawn around a hole.
+    private static bool TryGetCuttable(in DrawCommand c, out Vector2 min, out Vector2 max)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.Rect or DrawKind.RoundedRect:
+                (min, max) = (c.A, c.A + c.Size);
+                return true;
+            case DrawKind.Sprite when IsUpright(c):
+                var half = Vector2.Abs(c.Size) / 2f;
+                (min, max) = (c.A - half, c.A + half);
+                return true;
+            default:
+                (min, max) = (default, default);
+                return false;
+        }
+    }
+
+    private static bool IsUpright(in DrawCommand c) => MathF.Abs(c.StartAngle % 360f) < 1e-3f;
+
+    // The largest piece of one occluder inside the box (the command's part of the picture), if it spares enough.
     private (Vector2 Min, Vector2 Max)? FindHole(Vector2 min, Vector2 max, float minArea)
     {
         var size = max - min;
@@ -128,7 +150,7 @@ public sealed class FramePlan
                 Add(c.A + r * Vector2.UnitY, c.A + c.Size - r * Vector2.UnitY);
                 Add(c.A + r * Vector2.UnitX, c.A + c.Size - r * Vector2.UnitX);
                 break;
-            case DrawKind.Sprite when MathF.Abs(c.StartAngle % 360f) < 1e-3f:
+            case DrawKind.Sprite when IsUpright(c):
                 var half = Vector2.Abs(c.Size) / 2f;
                 Add(c.A - half, c.A + half);
                 break;
