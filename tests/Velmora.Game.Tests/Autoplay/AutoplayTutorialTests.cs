@@ -7,6 +7,7 @@ using CodeBase.Infrastructure.Hud;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Store;
 using CodeBase.Infrastructure.Tutorial;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Tweening;
 using Velmora.Game.Tests.Harness;
 
@@ -86,5 +87,26 @@ public sealed class AutoplayTutorialTests : IDisposable
 
         Assert.Equal(1, MergeUtils.GetMergeCount());
         Assert.Equal(1, player.Tally[AutoplayAction.TutorialHand]);
+    }
+
+    [Fact]
+    public void While_the_tutorials_line_names_an_amount_the_player_saves_up_for_it_and_takes_only_free_boards()
+    {
+        var counters = ServiceProvider.ICounterManager;
+        // The second island costs 100: without the line the player would buy it at once.
+        counters.AppendCounterValue(CounterType.MONEY, 500, false);
+        var line = _game.Find("MainCanvas").AddChild("TutorialMessage").AddChild("Text")
+            .AddComponent<TextRenderer>(t => t.Text = $"Save up {TextUtils.FormatShort(2000)} for the third island");
+
+        var player = _game.Play(40);
+        var countries = ServiceProvider.ICountryManager;
+        Assert.NotEqual(CountryState.NOT_PURCHASED, countries.GetCountryState(LocationType.POMPEI));
+        Assert.Equal(CountryState.NOT_PURCHASED, countries.GetCountryState(LocationType.MAIN));
+        Assert.Equal(0, player.Tally[AutoplayAction.Upgrade]);
+
+        counters.AppendCounterValue(CounterType.MONEY, 2000, false);
+        _game.Play(30, player);
+        Assert.NotEqual(CountryState.NOT_PURCHASED, countries.GetCountryState(LocationType.MAIN));
+        line.GameObject.Destroy();
     }
 }
