@@ -39,6 +39,10 @@ public sealed partial class Autoplayer
     // A drag that keeps both ends on the free map: this share of its size, centred on its middle.
     private const float FreeReach = 0.8f;
 
+    // Where a pan may run instead, as shares of the free map: its middle, then a quarter aside, and shorter.
+    private static readonly Vector2[] DragShifts = [new(0, 0), new(-0.25f, 0), new(0.25f, 0), new(0, 0.25f), new(0, -0.25f)];
+    private static readonly float[] DragShares = [1f, 0.5f];
+
     // Up and down to both ends, then left and right: with the view held inside the map, this sweeps all of it.
     private static readonly Vector2[] Sweep =
     [
@@ -243,10 +247,7 @@ public sealed partial class Autoplayer
         var middle = _sight.FreeMiddle;
         _host.Context.Input.Wheel(-1f, middle);
         Tally.Add(AutoplayAction.Zoom);
-        var reach = _sight.FreeSize * FreeReach;
-        var drag = Vector2.Clamp(Sweep[_sweepStep++ % Sweep.Length] * screen * ExploreDragShare, -reach, reach);
-        Tally.Add(AutoplayAction.Pan);
-        return Gesture.Drag(middle - drag / 2f, middle + drag / 2f, holdSeconds: 0.05f, slideSeconds: 0.3f);
+        return DragMap(Sweep[_sweepStep++ % Sweep.Length] * screen * ExploreDragShare);
     }
 
     private SeenBoard? FindBoard(Func<SeenBoard, bool> wanted)
@@ -284,9 +285,28 @@ public sealed partial class Autoplayer
             _host.Context.Input.Wheel(-1f, middle);
             Tally.Add(AutoplayAction.Zoom);
         }
+        return DragMap(middle - at);
+    }
+
+    // A drag pressed on a button over the map presses the button and leaves the map where it is, so a pan that
+    // would start on the interface (halfway to a board beside a button, say) is moved or shortened until both ends
+    // are on the free map.
+    private Gesture DragMap(Vector2 drag)
+    {
         Tally.Add(AutoplayAction.Pan);
         var reach = _sight.FreeSize * FreeReach;
-        var drag = Vector2.Clamp(middle - at, -reach, reach);
+        drag = Vector2.Clamp(drag, -reach, reach);
+        var middle = _sight.FreeMiddle;
+        foreach (var share in DragShares)
+        {
+            foreach (var shift in DragShifts)
+            {
+                var centre = middle + shift * _sight.FreeSize;
+                var (from, to) = (centre - drag * share / 2f, centre + drag * share / 2f);
+                if (!_sight.Covered(from) && !_sight.Covered(to))
+                    return Gesture.Drag(from, to, holdSeconds: 0.05f, slideSeconds: 0.3f);
+            }
+        }
         return Gesture.Drag(middle - drag / 2f, middle + drag / 2f, holdSeconds: 0.05f, slideSeconds: 0.3f);
     }
 

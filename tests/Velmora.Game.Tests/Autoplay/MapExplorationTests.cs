@@ -3,6 +3,7 @@ using Bucket;
 using CodeBase.Infrastructure;
 using CodeBase.Infrastructure.Autoplay;
 using CodeBase.Infrastructure.Economy;
+using CodeBase.Infrastructure.Hud;
 using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Store;
 using Velmora.Game.Tests.Harness;
@@ -45,16 +46,8 @@ public sealed class MapExplorationTests
     public void A_board_under_the_unfolded_store_is_brought_clear_and_bought()
     {
         using var game = GameHarness.Boot(seed: 3);
-        var player = new Autoplayer(game.Host);
-        game.Play(20, player);
-        ServiceProvider.ICounterManager.AppendCounterValue(CounterType.MONEY, 1e40, animate: false);
-        // Until the second location opens, and the store with it.
+        var player = PlayToTheSecondLocation(game);
         var countries = ServiceProvider.ICountryManager;
-        for (var second = 0; second < 600 && !countries.IsCountryPurchasedAndOpen(LocationType.MAIN); second++)
-        {
-            game.Play(1, player);
-            game.Clock.Advance(TimeSpan.FromMinutes(1));
-        }
         // The next board low on the screen, where the unfolded store covers it (and holds the map still).
         var camera = LinkHandler.CameraTransitionController;
         camera.DoLocalMove(MapLayout.GetBoard(LocationType.SIDNEY) + new Vector2(0, camera.Camera.HalfExtents.Y * 0.6f), 0.1f);
@@ -68,6 +61,54 @@ public sealed class MapExplorationTests
         Assert.True(countries.GetCountryPurchaseState(LocationType.SIDNEY) != CountryState.NOT_PURCHASED,
             string.Join(", ", player.Tally.Counts().Select(kv => $"{kv.Key} {kv.Value}")));
     }
+
+    [Fact]
+    public void A_board_beside_the_quick_upgrade_button_is_panned_clear_without_pressing_the_button()
+    {
+        using var game = GameHarness.Boot(seed: 3);
+        var player = PlayToTheSecondLocation(game);
+        var countries = ServiceProvider.ICountryManager;
+        var extensions = ServiceProvider.IGameExtensionManager;
+        extensions.SetStateForGameExtension(GameExtensionType.QUICK_UPGRADE, GameExtensionState.OPEN);
+        game.Play(10, player);
+        extensions.SetStateForGameExtension(GameExtensionType.EXTENSION_LOCATION_DUBAI, GameExtensionState.OPEN);
+        game.Step(0.5);
+        Assert.Equal(CountryState.NOT_PURCHASED, countries.GetCountryPurchaseState(LocationType.DUBAI));
+        // Zoomed right out, the store unfolded, Dubai's board under the right end of the button: a pan from halfway
+        // between the free middle and the board would be pressed on the button, which the map does not follow.
+        var button = game.Find("MainCanvas/TopBar/" + MainHud.UpgradeButtonName).GetComponent<UpgradeLocationButton>()!;
+        var camera = LinkHandler.CameraTransitionController;
+        camera.Camera.OrthographicSize = CameraTransitionController.MaxOrthoSize;
+        var under = game.ScreenPosition(button.Collider) + new Vector2(MainHud.UpgradeButtonSize.X * 0.37f, -22f);
+        camera.DoLocalMove(camera.Transform.LocalPosition + MapLayout.GetBoard(LocationType.DUBAI) - camera.Camera.ScreenToWorld(under), 0.1f);
+        game.Step(0.5);
+        game.ActiveScene!.FindComponent<DownStore>()!.ExpendStore();
+        game.Step(0.6);
+        var levels = Levels();
+        var tapped = player.Tally[AutoplayAction.Upgrade];
+
+        game.Play(15, player);
+
+        Assert.True(countries.GetCountryPurchaseState(LocationType.DUBAI) != CountryState.NOT_PURCHASED,
+            $"{Levels() - levels} levels gained; the player did " + string.Join(", ", player.Tally.Counts().Select(kv => $"{kv.Key} {kv.Value}")));
+        Assert.Equal(player.Tally[AutoplayAction.Upgrade] - tapped, Levels() - levels);
+    }
+
+    // With the money for everything, until the second location opens, and the store with it.
+    private static Autoplayer PlayToTheSecondLocation(GameHarness game)
+    {
+        var player = new Autoplayer(game.Host);
+        game.Play(20, player);
+        ServiceProvider.ICounterManager.AppendCounterValue(CounterType.MONEY, 1e40, animate: false);
+        for (var second = 0; second < 600 && !ServiceProvider.ICountryManager.IsCountryPurchasedAndOpen(LocationType.MAIN); second++)
+        {
+            game.Play(1, player);
+            game.Clock.Advance(TimeSpan.FromMinutes(1));
+        }
+        return player;
+    }
+
+    private static double Levels() => LocationData.Purchasable.Sum(ServiceProvider.ICountryManager.GetCountryUpgradesCount);
 
     private static int Bought() => LocationData.Purchasable.Count(ServiceProvider.ICountryManager.IsCountryPurchasedAndOpen);
 }
