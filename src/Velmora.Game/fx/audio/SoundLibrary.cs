@@ -47,6 +47,18 @@ public static class SoundLibrary
             MusicType.VOLCANO_TAP_FIRE_EXTINGUISHER => Noise(0.3f, 0.45f, 0.3f, 13, decay: 9),
             MusicType.VOLCANO_UNLOCK_LOCATION => Arpeggio([Note(0), Note(7), Note(12), Note(16)], 0.06f, 0.3f,
                 Wave.Sine, 0.35f),
+            MusicType.BACKGROUND_SOUND_RUSSIA => MeetingMarch(),
+            MusicType.HIT_MOLE_VARIANT_1 or MusicType.HIT_MOLE_VARIANT_2 =>
+                Mix(Sweep(220 + 40 * (index - 17), 90, 0.12f, Wave.Triangle, 0.45f, decay: 18), Noise(0.08f, 0.2f, 0.6f, index)),
+            MusicType.HIT_CHARACTER_VARIANT_1 or MusicType.HIT_CHARACTER_VARIANT_2 or MusicType.HIT_CHARACTER_VARIANT_3
+                or MusicType.HIT_CHARACTER_VARIANT_4 => Sweep(300 + 60 * (index - 19), 600 + 80 * (index - 19), 0.15f,
+                Wave.Sine, 0.4f, decay: 12),
+            MusicType.MINIGAME_TO_SCORE_TEXT => Tone(Note(19), 0.08f, Wave.Sine, 0.3f, decay: 30),
+            MusicType.GET_1_STAR or MusicType.GET_2_STAR or MusicType.GET_3_STAR =>
+                Arpeggio([Note(7 + 2 * (index - 13)), Note(14 + 2 * (index - 13)), Note(19 + 2 * (index - 13))], 0.05f, 0.3f,
+                    Wave.Triangle, 0.35f),
+            MusicType.FINISH_MINIGAME_DIALOG => Arpeggio([Note(0), Note(4), Note(7), Note(12), Note(16)], 0.08f, 0.5f,
+                Wave.Triangle, 0.3f),
             _ when family == 3 => Upgrade(index - 1),
             _ when family == 4 => Unlock(index - 1),
             _ when family == 5 => Arpeggio([Note(index - 5), Note(index + 2)], 0.1f, 0.35f, Wave.Sine, 0.3f),
@@ -63,6 +75,20 @@ public static class SoundLibrary
         var loop = new float[2 * SampleRate];
         for (var beat = 0; beat < 8; beat++)
             MixInto(loop, Tone(Note(beat % 4 == 0 ? 12 : 19), 0.12f, Wave.Sine, 0.18f, decay: 25), beat * 0.25f);
+        return loop;
+    }
+
+    /// <summary>The meeting's brisk march: a drum on every beat under a four-bar tune; four seconds that repeat.</summary>
+    private static float[] MeetingMarch()
+    {
+        const float beat = 0.25f;
+        int[] tune = [12, 12, 14, 16, 12, 16, 14, 7, 12, 12, 14, 16, 12, 11, 9, 7];
+        var loop = new float[(int)(beat * tune.Length * SampleRate)];
+        for (var n = 0; n < tune.Length; n++)
+        {
+            MixInto(loop, Tone(Note(tune[n]), beat * 0.8f, Wave.Square, 0.09f, decay: 6), n * beat);
+            MixInto(loop, Sweep(140, 60, 0.1f, Wave.Sine, n % 2 == 0 ? 0.35f : 0.2f, decay: 20), n * beat);
+        }
         return loop;
     }
 
