@@ -17,6 +17,16 @@ public static class ChestPrizeArt
         _ => null,
     };
 
+    /// <summary>The colour of a prize's sparks: its counter's colour, gold for a collection part.</summary>
+    public static Rgba GetPrizeColor(ChestPrizeTypes type) => type switch
+    {
+        ChestPrizeTypes.STONES => Palette.Stone,
+        ChestPrizeTypes.MONEY => Palette.Banknote,
+        ChestPrizeTypes.ADS_TICKETS => Palette.Secondary,
+        ChestPrizeTypes.CHARACTER_EXPERIENCE => Palette.Primary,
+        _ => Palette.Gold,
+    };
+
     /// <summary>The souvenir whose collection part <paramref name="type"/> is.</summary>
     public static LocationPrizeType Souvenir(ChestPrizeTypes type) =>
         (LocationPrizeType)(5 * ((int)type.CollectionLocation() - 1) + type.CollectionPosition());

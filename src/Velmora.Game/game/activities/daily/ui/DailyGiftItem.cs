@@ -105,6 +105,7 @@ public sealed class DailyGiftItem : Component
         _defaultAmount!.Text = Amount(setup.DefaultType, setup.DefaultAmount);
         _premiumIcon!.Drawing = ChestPrizeArt.GetPrizeSprite(setup.PremiumType);
         _premiumAmount!.Text = Amount(setup.PremiumType, setup.PremiumAmount);
+        _burst!.Color = ChestPrizeArt.GetPrizeColor(setup.DefaultType);
         _lock!.SetActive(!Perks.IsVip());
     }
 

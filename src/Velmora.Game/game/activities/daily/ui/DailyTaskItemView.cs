@@ -23,7 +23,7 @@ public sealed class DailyTaskItemView : Component
     private static readonly Vector2 BarSize = new(320f, 34f);
 
     private int _slot;
-    private Action<Vector2>? _onComplete;
+    private Action<Vector2, ChestPrizeTypes>? _onComplete;
     private TextRenderer? _text;
     private TextRenderer? _progress;
     private TextRenderer? _prizeAmount;
@@ -80,7 +80,7 @@ public sealed class DailyTaskItemView : Component
     }
 
     /// <summary>Shows slot <paramref name="slot"/>; a completion callback hears where the take button was.</summary>
-    public void Setup(int slot, Action<Vector2>? onComplete)
+    public void Setup(int slot, Action<Vector2, ChestPrizeTypes>? onComplete)
     {
         _slot = slot;
         _onComplete = onComplete;
@@ -113,9 +113,10 @@ public sealed class DailyTaskItemView : Component
 
     private void Complete()
     {
+        var prize = Tasks.GetTaskPrize(_slot);
         if (!Payout.Complete(_slot))
             return;
-        _onComplete?.Invoke(_take!.Transform.Position);
+        _onComplete?.Invoke(_take!.Transform.Position, prize);
         Redraw();
         MusicHelper.Instance?.PlayMusic(MusicType.DAILY_TASKS_STONES);
     }

@@ -94,9 +94,9 @@ public sealed class DailyTasksDialog : Dialog
         StartCountdown();
     }
 
-    private void OnTaskCompleted(Vector2 at)
+    private void OnTaskCompleted(Vector2 at, ChestPrizeTypes prize)
     {
-        PlayBurst(at);
+        PlayBurst(at, prize);
         SetupSuperPrize();
     }
 
@@ -121,9 +121,10 @@ public sealed class DailyTasksDialog : Dialog
     private void AcceptSuperPrize()
     {
         var wasLast = Tasks.GetDailyIteration() >= DailyTaskUtils.GroupsADay;
+        var prize = Tasks.GetSuperPrizeType();
         if (!Payout.AcceptSuperPrize())
             return;
-        PlayBurst(_super!.Transform.Position);
+        PlayBurst(_super!.Transform.Position, prize);
         if (!wasLast)
             foreach (var row in _rows)
                 row.Setup(row.Slot, null);
@@ -131,9 +132,11 @@ public sealed class DailyTasksDialog : Dialog
         MusicHelper.Instance?.PlayMusic(MusicType.SWITCH_ON);
     }
 
-    private void PlayBurst(Vector2 at)
+    // The burst takes the colour of the prize it celebrates.
+    private void PlayBurst(Vector2 at, ChestPrizeTypes prize)
     {
-        _burst!.Transform.Position = at;
+        _burst!.Color = ChestPrizeArt.GetPrizeColor(prize);
+        _burst.Transform.Position = at;
         _burst.Play();
     }
 
