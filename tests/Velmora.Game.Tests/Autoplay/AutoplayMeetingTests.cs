@@ -3,7 +3,6 @@ using CodeBase.Infrastructure.Activities;
 using CodeBase.Infrastructure.Autoplay;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
-using Bucket;
 using Velmora.Game.Tests.Harness;
 using Velmora.Game.Tests.Locations;
 
@@ -17,10 +16,7 @@ public sealed class AutoplayMeetingTests
     {
         using var game = GameHarness.Boot(seed: 5);
         game.Step(3);
-        MapPlay.Look(game, LocationType.POMPEI);
-        var board = MapPlay.BoardOnScreen(game, LocationType.POMPEI);
-        game.Tap(LocationMapBuilder.ControllerObjectName + "/POMPEI/OpenLocationButton");
-        MapPlay.TapAt(game, board);
+        MapPlay.BuyAndOpen(game, LocationType.POMPEI);
         foreach (var feature in new[] { GameExtensionType.INFORMATION_ABOUT_LOCATION, GameExtensionType.MINIGAME })
             ServiceProvider.IGameExtensionManager.SetStateForGameExtension(feature, GameExtensionState.OPEN);
         var progression = ServiceProvider.ICountryProgressionManager;

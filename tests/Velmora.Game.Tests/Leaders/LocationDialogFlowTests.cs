@@ -19,10 +19,7 @@ public sealed class LocationDialogFlowTests : IDisposable
 
     public LocationDialogFlowTests()
     {
-        Look(_game, LocationType.POMPEI);
-        var board = BoardOnScreen(_game, LocationType.POMPEI);
-        _game.Tap(Pompei + "/OpenLocationButton");
-        TapAt(_game, board);
+        BuyAndOpen(_game, LocationType.POMPEI);
         ServiceProvider.IGameExtensionManager.SetStateForGameExtension(
             GameExtensionType.INFORMATION_ABOUT_LOCATION, GameExtensionState.OPEN);
         _game.Step(0.5);

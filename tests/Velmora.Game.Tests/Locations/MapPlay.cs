@@ -23,6 +23,15 @@ internal static class MapPlay
         game.Step(GameHarness.FrameSeconds);
     }
 
+    /// <summary>Buys the location by its board and opens it with a second tap, looking at it first.</summary>
+    public static void BuyAndOpen(GameHarness game, LocationType location)
+    {
+        Look(game, location);
+        var board = BoardOnScreen(game, location);
+        game.Tap(Button(location).GameObject);
+        TapAt(game, board);
+    }
+
     public static void Look(GameHarness game, LocationType location)
     {
         var camera = LinkHandler.CameraTransitionController;

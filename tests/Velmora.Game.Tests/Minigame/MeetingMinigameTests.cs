@@ -159,10 +159,7 @@ public sealed class MeetingMinigameTests
 
     private static void OpenPompei(GameHarness game)
     {
-        Look(game, LocationType.POMPEI);
-        var board = BoardOnScreen(game, LocationType.POMPEI);
-        game.Tap(Pompei + "/OpenLocationButton");
-        TapAt(game, board);
+        BuyAndOpen(game, LocationType.POMPEI);
         ServiceProvider.IGameExtensionManager.SetStateForGameExtension(
             GameExtensionType.INFORMATION_ABOUT_LOCATION, GameExtensionState.OPEN);
         game.Step(0.5);

@@ -34,6 +34,7 @@ public sealed partial class MeetingMinigameDialog : Dialog
     ];
 
     private float _cameraSize = -1f;
+    private long _shownScore;
     private bool _listening;
 
     public MeetingMinigameUtils Tries { get => Wiring.Require(field, this, nameof(Tries)); set; }
@@ -197,7 +198,9 @@ public sealed partial class MeetingMinigameDialog : Dialog
     {
         if (GameObject.IsDestroyed)
             return;
-        _scoreText!.Text = Math.Max(score, ShownScore).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Labels may land out of order: the score shown never goes back.
+        _shownScore = Math.Max(_shownScore, score);
+        _scoreText!.Text = _shownScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var t = _scoreText.Transform;
         t.DoKill();
         t.LocalScale = Vector2.One;
@@ -205,8 +208,6 @@ public sealed partial class MeetingMinigameDialog : Dialog
         _scoreEffect?.Play();
         MusicHelper.Instance?.PlayMusic(MusicType.MINIGAME_TO_SCORE_TEXT);
     }
-
-    private long ShownScore => long.TryParse(_scoreText!.Text, out var shown) ? shown : 0;
 
     private void EndGame()
     {
