@@ -195,6 +195,29 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         Raylib.UnloadImage(whole);
     }
 
+    [Fact]
+    public void A_mostly_clear_sprite_drawn_as_its_filled_blocks_keeps_every_dot()
+    {
+        // Dots up and to the left only, some across the edges of the blocks the texture is cut into; the rest is clear.
+        var dots = new[] { new Vector2(15, 15), new Vector2(31, 2), new Vector2(47, 60), new Vector2(2, 33), new Vector2(100, 16) };
+        var sprite = new CachedSprite(p =>
+        {
+            foreach (var dot in dots)
+                p.Rect(new Vector2(dot.X - 128, 128 - dot.Y), new Vector2(3, 3), Red);
+        }, new Vector2(256, 256));
+        var list = new DrawList();
+        list.Add(new DrawCommand { Kind = DrawKind.Rect, A = new(0, 0), Size = new(450, 800), Color = Blue });
+        list.Add(new DrawCommand { Kind = DrawKind.Sprite, A = new(200, 300), Size = new(256, 256), Sprite = sprite, Color = Rgba.White });
+
+        var image = Render(list);
+
+        // The sprite's top-left texel sits at (72, 172) in the picture.
+        foreach (var dot in dots)
+            AssertNear(Red, PixelAt(image, 72 + (int)dot.X, 172 + (int)dot.Y));
+        AssertNear(Blue, PixelAt(image, 72 + 200, 172 + 200));
+        Raylib.UnloadImage(image);
+    }
+
     [Theory]
     [InlineData(TextAlign.Left, 0f)]
     [InlineData(TextAlign.Center, -0.5f)]

@@ -159,7 +159,7 @@ public sealed class DrawListRenderer : IDisposable
         var view = _area.Origin;
         foreach (var piece in _sprites.Pieces(c, centre, view, view + new Vector2(_area.Width, _area.Height)))
         {
-            if (!_sprites.TryGet(piece, out var texture))
+            if (!_sprites.TryGet(piece, out var texture, out var parts))
             {
                 // Not prepared (a list drawn without Prepare): paint it here, outside the letterbox scissor, blending.
                 var blending = _blending;
@@ -170,11 +170,20 @@ public sealed class DrawListRenderer : IDisposable
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
                 SetBlending(blending);
             }
-            if (hole is { } h)
-                DrawPieceAround(texture, piece, h.Min, h.Max, tint);
+            if (parts is null)
+                DrawPiece(texture, piece, hole, tint);
             else
-                Raylib.DrawTexturePro(texture, piece.Source, piece.Dest, piece.Origin, piece.Rotation, tint);
+                foreach (var part in parts)
+                    DrawPiece(texture, part, hole, tint);
         }
+    }
+
+    private static void DrawPiece(Texture2D texture, in SpriteCache.Piece piece, (Vector2 Min, Vector2 Max)? hole, Color tint)
+    {
+        if (hole is { } h)
+            DrawPieceAround(texture, piece, h.Min, h.Max, tint);
+        else
+            Raylib.DrawTexturePro(texture, piece.Source, piece.Dest, piece.Origin, piece.Rotation, tint);
     }
 
     // An upright piece less the hole: each part keeps the texels it had in the whole, so the picture is the same.

@@ -9,7 +9,8 @@ namespace Velmora.Desktop.Rendering;
 /// thousands of primitives costs a few textured quads a frame and is redrawn only when it changes or the zoom
 /// crosses a step. A sprite larger than a tile (the world map) is kept in tiles, and only the tiles the view
 /// meets are painted; a texture no frame has drawn for a while (a step the zoom left, a tile panned away) is
-/// freed, so what the cache holds follows what is on screen.
+/// freed, so what the cache holds follows what is on screen. A see-through sprite is drawn as the blocks of its
+/// texture that hold something, so its clear corners cost the rasteriser nothing.
 /// </summary>
 internal sealed class SpriteCache : IDisposable
 {
@@ -20,11 +21,15 @@ internal sealed class SpriteCache : IDisposable
     private const int Padding = 1;
     // Two seconds at 60 frames: long enough that zooming back and forth across a step does not repaint each time.
     private const int UnusedFrames = 120;
+    // A see-through sprite is drawn as the blocks of this many texels that hold something, when they spare enough.
+    private const int Block = 16;
+    private const float MaxFilledShare = 0.85f;
 
     // One texture per sprite, resolution step and tile: a sprite shown at two sizes at once keeps both.
     private readonly Dictionary<Key, Entry> _entries = [];
     private readonly List<Key> _stale = [];
     private readonly List<Piece> _pieces = [];
+    private readonly List<Piece> _parts = [];
     private readonly DrawList _scratch = new();
     private (CachedSprite? Sprite, int Version, Vector2 Pixels) _scratchOf;
     private long _frame;
@@ -68,15 +73,22 @@ internal sealed class SpriteCache : IDisposable
     }
 
     /// <summary>The piece's texture when it is current.</summary>
-    public bool TryGet(in Piece piece, out Texture2D texture)
+    public bool TryGet(in Piece piece, out Texture2D texture) => TryGet(piece, out texture, out _);
+
+    /// <summary>
+    /// The piece's texture when it is current, and the parts of the piece worth drawing: the piece cut down to the
+    /// blocks of a see-through sprite that are not wholly clear, or null for all of it.
+    /// </summary>
+    public bool TryGet(in Piece piece, out Texture2D texture, out List<Piece>? parts)
     {
         if (_entries.TryGetValue(piece.Key, out var entry) && entry.Version == piece.Key.Sprite.Version)
         {
             entry.LastUsed = _frame;
             texture = entry.Texture.Texture;
+            parts = entry.Filled is { } filled ? Parts(piece, filled) : null;
             return true;
         }
-        texture = default;
+        (texture, parts) = (default, null);
         return false;
     }
 
@@ -109,7 +121,8 @@ internal sealed class SpriteCache : IDisposable
         paint(_scratch, offset, size);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        _entries[key] = new Entry(texture, key.Sprite.Version) { LastUsed = _frame };
+        var filled = tiled || key.Sprite.IsOpaque ? null : FilledBlocks(texture.Texture);
+        _entries[key] = new Entry(texture, key.Sprite.Version, filled) { LastUsed = _frame };
         Bytes += 4L * texture.Texture.Width * texture.Texture.Height;
         PeakBytes = Math.Max(PeakBytes, Bytes);
         return texture.Texture;
@@ -141,6 +154,79 @@ internal sealed class SpriteCache : IDisposable
         Raylib.UnloadRenderTexture(entry.Texture);
     }
 
+    /// <summary>
+    /// The boxes, in texels of the picture (top row first), that cover every texel a filtered read can take
+    /// colour from; null when they would spare too little to be worth the extra quads.
+    /// </summary>
+    private static unsafe List<Rectangle>? FilledBlocks(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            var (w, h) = (image.Width, image.Height);
+            var pixels = (Color*)image.Data;
+            var (columns, rows) = ((w + Block - 1) / Block, (h + Block - 1) / Block);
+            var used = new bool[columns, rows];
+            // Texture rows run bottom up; a texel marks its own block and, one texel away, its neighbours', since
+            // bilinear filtering reads one texel round the point it samples.
+            for (var row = 0; row < h; row++)
+            {
+                var y = h - 1 - row;
+                for (var x = 0; x < w; x++)
+                {
+                    if (pixels[row * w + x].A == 0)
+                        continue;
+                    for (var by = Math.Max(0, (y - 1) / Block); by <= Math.Min(rows - 1, (y + 1) / Block); by++)
+                        for (var bx = Math.Max(0, (x - 1) / Block); bx <= Math.Min(columns - 1, (x + 1) / Block); bx++)
+                            used[bx, by] = true;
+                }
+            }
+            var boxes = new List<Rectangle>();
+            var area = 0f;
+            for (var by = 0; by < rows; by++)
+                for (var bx = 0; bx < columns; bx++)
+                {
+                    if (!used[bx, by] || (bx > 0 && used[bx - 1, by]))
+                        continue;
+                    var end = bx;
+                    while (end + 1 < columns && used[end + 1, by])
+                        end++;
+                    var box = new Rectangle(bx * Block, by * Block, Math.Min(w, (end + 1) * Block) - bx * Block, Math.Min(h, (by + 1) * Block) - by * Block);
+                    // A run exactly under the one above extends it instead of adding a quad.
+                    var last = boxes.Count > 0 ? boxes[^1] : default;
+                    if (boxes.Count > 0 && last.X == box.X && last.Width == box.Width && last.Y + last.Height == box.Y)
+                        boxes[^1] = last with { Height = last.Height + box.Height };
+                    else
+                        boxes.Add(box);
+                    area += box.Width * box.Height;
+                }
+            return area <= MaxFilledShare * w * h ? boxes : null;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    // The piece's quad cut to the filled boxes; each part turns about the same point as the whole.
+    private List<Piece> Parts(in Piece piece, List<Rectangle> filled)
+    {
+        _parts.Clear();
+        var texels = piece.Key.Pixels;
+        var scale = new Vector2(piece.Dest.Width, piece.Dest.Height) / texels;
+        foreach (var box in filled)
+        {
+            var offset = new Vector2(box.X, box.Y) * scale;
+            _parts.Add(piece with
+            {
+                Source = new Rectangle(box.X, texels.Y - box.Y - box.Height, box.Width, -box.Height),
+                Dest = new Rectangle(piece.Dest.X, piece.Dest.Y, box.Width * scale.X, box.Height * scale.Y),
+                Origin = piece.Origin - offset,
+            });
+        }
+        return _parts;
+    }
+
     // Powers of two of the on-screen size: zooming redraws a sprite only when its size doubles or halves.
     private static Vector2 TextureSize(CachedSprite sprite, Vector2 screenSize)
     {
@@ -155,11 +241,14 @@ internal sealed class SpriteCache : IDisposable
     /// <summary>One texture of a sprite and where it goes: a source rectangle of it, drawn into a window rectangle.</summary>
     internal readonly record struct Piece(Key Key, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation);
 
-    private sealed class Entry(RenderTexture2D texture, int version)
+    private sealed class Entry(RenderTexture2D texture, int version, List<Rectangle>? filled)
     {
         public RenderTexture2D Texture { get; } = texture;
 
         public int Version { get; } = version;
+
+        /// <summary>The boxes of a see-through sprite's texture worth drawing, or null for all of it.</summary>
+        public List<Rectangle>? Filled { get; } = filled;
 
         public long LastUsed { get; set; }
     }
