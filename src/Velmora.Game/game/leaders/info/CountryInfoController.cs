@@ -5,6 +5,7 @@ using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Locations;
+using CodeBase.Infrastructure.Tutorial;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Tweening;
@@ -169,11 +170,16 @@ public sealed class CountryInfoController : Component
         Messenger.Broadcast(characterPage ? MessengerKeys.OPEN_CHARACTER_PAGE : MessengerKeys.OPEN_LOCATION_PAGE);
     }
 
+    // A main-script step's id is its number plus one.
+    private const int LeaderMenuStep = (int)TUTOR_NAME_ID.HOW_TO_OPEN_UPGRADE_LEADER_MENU + 1;
+    private const int LeaderWindowStep = (int)TUTOR_NAME_ID.HOW_TO_OPEN_UPGRADE_LEADER_WINDOW + 1;
+    private const int CollectItemStep = (int)TUTOR_NAME_ID.HOW_TO_COLLECT_UPGRADABLE_ITEM + 1;
+
     // While the tutorial teaches Pompei's leader, only Pompei opens its menu.
-    private bool LeaderStepsRunning => TutorialStepId() is 15 or 16 or 17;
+    private bool LeaderStepsRunning => TutorialStepId() is LeaderMenuStep or LeaderWindowStep or CollectItemStep;
 
     // While it points into the menu, the menu waits for the player.
-    private bool HeldByTutorial => TutorialStepId() is 16 or 17;
+    private bool HeldByTutorial => TutorialStepId() is LeaderWindowStep or CollectItemStep;
 
     private bool IsOpen(GameExtensionType type) => Extensions().GetGameExtensionState(type) == GameExtensionState.OPEN;
 }
