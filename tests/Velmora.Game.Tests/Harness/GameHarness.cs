@@ -52,21 +52,8 @@ public sealed class GameHarness : IDisposable
     public Scene? ActiveScene => Engine.Scenes.Active;
 
     /// <summary>A new game booted up to its main scene.</summary>
-    public static GameHarness Boot(ulong seed = 1, DateTimeOffset? start = null, string? dataDirectory = null)
-    {
-        var harness = new GameHarness(seed, start, dataDirectory);
-        try
-        {
-            harness.BootToMainScene();
-        }
-        catch
-        {
-            // A boot that fails must not leave its game running into the next test.
-            harness.Dispose();
-            throw;
-        }
-        return harness;
-    }
+    public static GameHarness Boot(ulong seed = 1, DateTimeOffset? start = null, string? dataDirectory = null) =>
+        Booted(new GameHarness(seed, start, dataDirectory));
 
     /// <summary>
     /// A new game whose save already has the tutorial behind it, none of its steps' effects applied (features
@@ -80,13 +67,18 @@ public sealed class GameHarness : IDisposable
             foreach (var step in Enum.GetValues<TUTOR_NAME_ID>().Where(s => s > 0 && s < TUTOR_NAME_ID.HOW_TO_USE_BANK))
                 TutorialUtils.SetFinished(TUTOR_BRANCH.MAIN, step, true);
         }
-        var harness = new GameHarness(seed, dataDirectory: folder, ownsFolder: true);
+        return Booted(new GameHarness(seed, dataDirectory: folder, ownsFolder: true));
+    }
+
+    private static GameHarness Booted(GameHarness harness)
+    {
         try
         {
             harness.BootToMainScene();
         }
         catch
         {
+            // A boot that fails must not leave its game running into the next test.
             harness.Dispose();
             throw;
         }
