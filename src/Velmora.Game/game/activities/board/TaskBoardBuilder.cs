@@ -27,7 +27,8 @@ public static class TaskBoardBuilder
         var content = go.AddChild("Content");
         var group = content.AddComponent<CanvasGroup>();
         Picture(content, "Target", new Vector2(-Size.X / 2f + 50f, 0), 58f, Target);
-        var text = Text(content, "Text", new Vector2(-Size.X / 2f + 90f, 2f), 26f, Palette.TextDark, TextAlign.Left)
+        // Small enough for the longest goal, in Russian, to end on the paper.
+        var text = Text(content, "Text", new Vector2(-Size.X / 2f + 90f, 2f), 22f, Palette.TextDark, TextAlign.Left)
             .GameObject.AddComponent<LocalizedText>();
         return go.AddComponent<TaskBoardController>(c =>
         {
