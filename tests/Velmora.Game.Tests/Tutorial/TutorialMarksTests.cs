@@ -86,6 +86,14 @@ public sealed class TutorialMarksTests : IDisposable
         Assert.Equal(2.4f + 1.1f, low, 2);
         Assert.Equal(2.4f + 1.3f, high, 2);
         Assert.Equal(5.28f, pointer.Transform.Position.X, 3);
+
+        // A restarted bobbing starts again from its raised spot, whatever it was doing.
+        pointer.Transform.LocalPosition = new Vector2(0, -50f);
+        pointer.ReinitializePointerAnimation();
+        Assert.Equal(2.4f + 1.1f, pointer.Transform.LocalPosition.Y, 3);
+        (low, high) = Bobbing(pointer.Transform);
+        Assert.Equal(2.4f + 1.1f, low, 2);
+        Assert.Equal(2.4f + 1.3f, high, 2);
     }
 
     [Fact]
