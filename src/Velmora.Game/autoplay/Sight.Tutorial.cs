@@ -39,8 +39,9 @@ public sealed partial class Sight
     {
         if (IsWithin(drawn, TutorialMessageName))
         {
-            if (command.Kind == DrawKind.Text)
-                TutorialText = command.Text;
+            // It may take two lines: read them as one.
+            if (command.Kind == DrawKind.Text && command.Text is { Length: > 0 } text)
+                TutorialText = TutorialText is null ? text : TutorialText + " " + text;
             return true;
         }
         var custom = Above<CustomPointer>(drawn);
