@@ -36,6 +36,11 @@ public sealed partial class Autoplayer
     /// <summary>Pans towards one board before zooming out a notch, for a board the view cannot bring clear.</summary>
     public const int PansBeforeZoom = 4;
 
+    /// <summary>Pans in a row that bring no target clear before the player leaves covered targets alone a while.</summary>
+    public const int PansBeforeGivingUp = 20;
+
+    public const float GiveUpSeconds = 60f;
+
     // A drag that keeps both ends on the free map: this share of its size, centred on its middle.
     private const float FreeReach = 0.8f;
 
@@ -66,6 +71,8 @@ public sealed partial class Autoplayer
     private double _lastExplore = -ExploreEverySeconds;
     private int _sweepStep;
     private int _pansForBoard;
+    private int _fruitlessPans;
+    private double _coveredQuietUntil;
 
     public Autoplayer(EngineHost host) => _host = host;
 
@@ -138,17 +145,17 @@ public sealed partial class Autoplayer
             return DismissDialog();
         _dialogSeen = 0;
 
-        if (FindBoard(IsOpenWord) is { } ready)
+        if (FindBoard(IsOpenWord) is { } ready && Reachable(ready.At))
             return TapOnMap(ready.At, AutoplayAction.Opening);
         if (CleanVolcano() is { } cleaning)
             return cleaning;
-        if (s.BankBoard is { } bank)
+        if (s.BankBoard is { } bank && Reachable(bank))
             return TapOnMap(bank, AutoplayAction.BankUncover);
-        if (s.BankMoney is { } money)
+        if (s.BankMoney is { } money && Reachable(money))
             return TapOnMap(money, AutoplayAction.BankCollect);
-        if (FindBoard(CanAfford) is { } affordable && (!Saving || IsFree(affordable)))
+        if (FindBoard(CanAfford) is { } affordable && (!Saving || IsFree(affordable)) && Reachable(affordable.At))
             return TapOnMap(affordable.At, AutoplayAction.Purchase);
-        if (s.Tickets >= 1 && FindBoard(IsCountdown) is { } waiting)
+        if (s.Tickets >= 1 && FindBoard(IsCountdown) is { } waiting && Reachable(waiting.At))
             return TapOnMap(waiting.At, AutoplayAction.Boost);
         if (s.SpeedUp is { } speedUp && (!s.SpeedUpPaid || s.Tickets >= 1))
             return Tapped(speedUp, AutoplayAction.SpeedUp);
@@ -267,7 +274,7 @@ public sealed partial class Autoplayer
     {
         if (!_sight.Covered(at))
         {
-            _pansForBoard = 0;
+            _pansForBoard = _fruitlessPans = 0;
             return Tapped(at, action);
         }
         if (_sight.Handle is { } handle && _sight.StoreOpen && at.Y > handle.Y)
@@ -277,6 +284,11 @@ public sealed partial class Autoplayer
                 return null;
             _lastStoreTurn = _time;
             return Tapped(handle, AutoplayAction.StoreTurn);
+        }
+        if (++_fruitlessPans >= PansBeforeGivingUp)
+        {
+            _fruitlessPans = 0;
+            _coveredQuietUntil = _time + GiveUpSeconds;
         }
         var middle = _sight.FreeMiddle;
         if (++_pansForBoard > PansBeforeZoom)
@@ -309,6 +321,10 @@ public sealed partial class Autoplayer
         }
         return Gesture.Drag(middle - drag / 2f, middle + drag / 2f, holdSeconds: 0.05f, slideSeconds: 0.3f);
     }
+
+    // A target no pan brings clear (the map held still, or the view at its edge) is left alone for a while, as a
+    // person gives up and plays on; otherwise it would take every look for good.
+    private bool Reachable(Vector2 at) => _time >= _coveredQuietUntil || !_sight.Covered(at);
 
     private bool IsOpenWord(SeenBoard board) =>
         board.Text == _host.Context.Localization.Get(OpenLocationButton.OpenTextKey);

@@ -94,6 +94,32 @@ public sealed class MapExplorationTests
         Assert.Equal(player.Tally[AutoplayAction.Upgrade] - tapped, Levels() - levels);
     }
 
+    [Fact]
+    public void A_board_that_no_pan_brings_clear_is_left_a_while_and_the_player_plays_on()
+    {
+        using var game = GameHarness.BootPastTutorial(seed: 3);
+        var player = PlayToTheSecondLocation(game);
+        var extensions = ServiceProvider.IGameExtensionManager;
+        extensions.SetStateForGameExtension(GameExtensionType.QUICK_UPGRADE, GameExtensionState.OPEN);
+        game.Play(5, player);
+        // Dubai's board under the top bar, and the map held still, as the tutorial may hold it.
+        var camera = LinkHandler.CameraTransitionController;
+        var underBar = new Vector2(game.Host.Context.Screen.Width / 2f, 20f);
+        camera.DoLocalMove(camera.Transform.LocalPosition + MapLayout.GetBoard(LocationType.DUBAI) - camera.Camera.ScreenToWorld(underBar), 0.1f);
+        game.Step(0.5);
+        camera.CloseInteractable();
+        extensions.SetStateForGameExtension(GameExtensionType.EXTENSION_LOCATION_DUBAI, GameExtensionState.OPEN);
+        game.Step(0.5);
+        Assert.Equal(CountryState.NOT_PURCHASED, ServiceProvider.ICountryManager.GetCountryPurchaseState(LocationType.DUBAI));
+        var upgrades = player.Tally[AutoplayAction.Upgrade];
+
+        game.Play(60, player);
+
+        // The quick upgrade, taken every little while, comes after the boards in the player's round.
+        Assert.True(player.Tally[AutoplayAction.Upgrade] > upgrades,
+            "no upgrade in a minute; the player did " + string.Join(", ", player.Tally.Counts().Select(kv => $"{kv.Key} {kv.Value}")));
+    }
+
     // With the money for everything, until the second location opens, and the store with it.
     private static Autoplayer PlayToTheSecondLocation(GameHarness game)
     {
