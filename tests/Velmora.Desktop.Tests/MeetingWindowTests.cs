@@ -42,7 +42,10 @@ public sealed class MeetingWindowTests : IDisposable
             "--start-time", start, "--data-dir", data]);
         Assert.True(prepared.ExitCode == 0, prepared.Stderr);
         var starsBefore = Saved(data, "CountryProgressionUtils.ProgressionKey_POMPEI");
-        var triesBefore = Saved(data, MeetingMinigameUtils.AvailableAmountKey);
+        // A meeting never opened before has its first three tries still to come.
+        var triesBefore = Saved(data, MeetingMinigameUtils.InitializedKey) == 1
+            ? Saved(data, MeetingMinigameUtils.AvailableAmountKey)
+            : MeetingMinigameUtils.MaxGames;
 
         using var game = _display.Start(["--data-dir", data, "--size", $"{Width}x{Height}"]);
         using var screen = new XScreen(_display);
