@@ -23,7 +23,7 @@ public sealed class CharacterCollectionComponent : Component
         set;
     }
 
-    public IReadOnlyList<CharacterCollectionItem> Items { get => Wiring.Require(field, this, nameof(Items)); set; } = [];
+    public IReadOnlyList<CharacterCollectionItem> Items { get => Wiring.Require(field, this, nameof(Items)); set; }
 
     public LocationType Location { get; private set; }
 
