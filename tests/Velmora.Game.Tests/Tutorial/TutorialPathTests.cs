@@ -23,9 +23,13 @@ public sealed class TutorialPathTests
         game.Step(SettleSeconds);
 
         var openedSoFar = new List<GameExtensionType>();
+        var message = game.ActiveScene!.FindComponent<TutorialMessage>()!;
         foreach (var (step, act, opens) in Steps)
         {
             Assert.Equal(step, Current);
+            Assert.Equal(step, message.StepName);
+            Assert.True(game.ShowsText(TutorialMessage.TextOf(game.Engine.Localization, step).Split('\n')[0]),
+                $"the text of {step} is not on screen");
             Assert.All(Gated.Except(openedSoFar).Except([GameExtensionType.INFORMATION_ABOUT_LOCATION]),
                 f => Assert.False(IsOpen(f), $"{f} is open before {step} is done"));
             act(game);
@@ -37,6 +41,7 @@ public sealed class TutorialPathTests
 
         Assert.Equal(TUTOR_NAME_ID.ALL_COMPLETE, Current);
         Assert.Equal(Steps.Select(s => s.Step), completed);
+        Assert.False(message.Shown);
         Assert.Equal(MainBranchContainer.TaughtMergeLevel, CodeBase.Infrastructure.Store.MergeUtils.GetAllowedMergeLevel());
 
         using var again = game.Relaunch();

@@ -39,8 +39,7 @@ internal static class TutorialPlay
         (TUTOR_NAME_ID.OPEN_YOUR_THIRD_LOCATION, _ => OpenLocation(LocationType.SIDNEY),
             [GameExtensionType.GOLDEN_CHEST]),
         (TUTOR_NAME_ID.PURCHASE_CHESTS, _ => Uncover(GameExtensionType.GOLDEN_CHEST), []),
-        (TUTOR_NAME_ID.HOW_TO_OPEN_CHESTS, _ => LinkHandler.ApplicationDialogContainer.ShowDialog(DialogType.PREM_SHOP),
-            []),
+        (TUTOR_NAME_ID.HOW_TO_OPEN_CHESTS, _ => OpenChestShop(), []),
         (TUTOR_NAME_ID.HOW_TO_USE_CHESTS, TakeFreeChest,
             [GameExtensionType.PREM_SHOP, GameExtensionType.INFORMATION_ABOUT_LOCATION]),
         (TUTOR_NAME_ID.HOW_TO_OPEN_UPGRADE_LEADER_MENU, _ => PompeiMenu.OpenMenu(), []),
@@ -133,6 +132,9 @@ internal static class TutorialPlay
         var first = LinkHandler.DownStore.GetEnabledItems().First();
         first.ForceMerge();
     }
+
+    /// <summary>What the golden chest on the map does when tapped: the shop on its chests page.</summary>
+    public static void OpenChestShop() => ShopOpening.Open(PremiumPurchasePageType.CHESTS, "tutorial test");
 
     private static void TakeFreeChest(GameHarness game)
     {

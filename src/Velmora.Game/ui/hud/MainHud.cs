@@ -53,6 +53,7 @@ public static class MainHud
         scene.CreateObject(nameof(InterstitialPlayer)).AddComponent<InterstitialPlayer>(p =>
             p.Rule = ProjectContext.Resolve<InterstitialRule>());
         SaveNotice.Build(topBar.Parent!, ServiceProvider.IDataService);
+        TutorialMessage.Build(topBar.Parent!, ServiceProvider.TutorialController.GetCurrentTutor);
         TutorialMarksBuilder.Build(scene, ServiceProvider.IGameExtensionManager);
     }
 

@@ -1,6 +1,7 @@
 using CodeBase.ApplicationLibrary;
 using CodeBase.ApplicationLibrary.Metrics;
 using CodeBase.Infrastructure.Economy;
+using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
 
 namespace CodeBase.Infrastructure.Tutorial;
@@ -9,9 +10,6 @@ namespace CodeBase.Infrastructure.Tutorial;
 // turn at the leader button (A), the collection item (B) and the collect button (C) as the dialogs come and go.
 public sealed partial class MainBranchContainer
 {
-    public const string CollectionItemName = "collection_item";
-    public const string CollectButtonName = "collect_button";
-
     /// <summary>The step the collection's pointing belongs to, by its <see cref="Tutor.Id"/>.</summary>
     private const int CollectItemStepId = (int)TUTOR_NAME_ID.HOW_TO_COLLECT_UPGRADABLE_ITEM + 1;
 
@@ -87,7 +85,7 @@ public sealed partial class MainBranchContainer
     {
         PompeiMenu?.HideMenu(fast: false);
         _pointers.RemovePointer(PointerType.TAP_ON_OPEN_UPGRADE_LEADER_BUTTON);
-        PointAtNamed(PointerType.TAP_COLLECTION_ITEM, CollectionItemName, () => IsOpen(InfoDialog));
+        PointAtNamed(PointerType.TAP_COLLECTION_ITEM, CountryInfoDialog.CollectionItemName, () => IsOpen(InfoDialog));
         (_infoClosing ??= new DialogWatcher(MessengerKeys.DIALOG_CLOSED, InfoDialog, OnInfoDialogClosed)).Register();
         (_collectOpening ??= new DialogWatcher(MessengerKeys.DIALOG_OPENED, CollectDialog, PointAtCollectButton))
             .Register();
@@ -99,7 +97,7 @@ public sealed partial class MainBranchContainer
     {
         Event(MetricsEvent.TUTOR_RULER_ITEMS_STEP_3_COMPLETE);
         _pointers.RemovePointer(PointerType.TAP_COLLECTION_ITEM);
-        PointAtNamed(PointerType.TAP_COLLECTION_BUTTON, CollectButtonName, () => IsOpen(CollectDialog));
+        PointAtNamed(PointerType.TAP_COLLECTION_BUTTON, Activities.CollectItemDialog.CollectButtonName, () => IsOpen(CollectDialog));
         Event(MetricsEvent.TUTOR_RULER_ITEMS_STEP_4_START);
         (_collectClosing ??= new DialogWatcher(MessengerKeys.DIALOG_CLOSED, CollectDialog, OnCollectDialogClosed))
             .Register();
