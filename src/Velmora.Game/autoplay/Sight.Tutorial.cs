@@ -79,7 +79,8 @@ public sealed partial class Sight
     {
         foreach (var (hand, tip) in _hands)
         {
-            if (Inside(tip, _screen))
+            // A hand on the map under an open dialog points at nothing the finger can reach now.
+            if (Inside(tip, _screen) && !(Dialog && !OnInterface(hand)))
                 Pointers.Add(new SeenPointer(hand, tip));
         }
     }
