@@ -22,9 +22,6 @@ public sealed partial class Sight
     /// <summary>The tutorial's line of advice, while it shows.</summary>
     public string? TutorialText { get; private set; }
 
-    // The object the tutorial writes its advice on.
-    private const string TutorialMessageName = "TutorialMessage";
-
     private void ClearTutorial()
     {
         _hands.Clear();
@@ -37,7 +34,7 @@ public sealed partial class Sight
     // them. A hand points with its lowest finger: the bottom of its lowest shape is the fingertip.
     private bool SeeTutorial(GameObject drawn, in DrawCommand command)
     {
-        if (IsWithin(drawn, TutorialMessageName))
+        if (IsWithin(drawn, TutorialMessage.ObjectName))
         {
             // It may take two lines: read them as one.
             if (command.Kind == DrawKind.Text && command.Text is { Length: > 0 } text)

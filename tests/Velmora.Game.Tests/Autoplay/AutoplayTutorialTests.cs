@@ -95,7 +95,7 @@ public sealed class AutoplayTutorialTests : IDisposable
         var counters = ServiceProvider.ICounterManager;
         // The second island costs 100: without the line the player would buy it at once.
         counters.AppendCounterValue(CounterType.MONEY, 500, false);
-        var line = _game.Find("MainCanvas").AddChild("TutorialMessage").AddChild("Text")
+        var line = _game.Find("MainCanvas").AddChild(TutorialMessage.ObjectName).AddChild("Text")
             .AddComponent<TextRenderer>(t => t.Text = $"Save up {TextUtils.FormatShort(2000)} for the third island");
 
         var player = _game.Play(40);
