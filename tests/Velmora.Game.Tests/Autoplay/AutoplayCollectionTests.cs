@@ -28,7 +28,7 @@ public sealed class AutoplayCollectionTests
 
         var player = game.Play(Autoplayer.LeaderEverySeconds + 60);
 
-        var tally = string.Join(", ", player.Tally.Counts().Select(kv => $"{kv.Key} {kv.Value}"));
+        var tally = player.Describe();
         Assert.True(collections.IsCollectedItem(LocationType.POMPEI, 1), tally);
         Assert.False(collections.IsCollectedItem(LocationType.POMPEI, 2), tally);
         Assert.Equal(1, player.Tally[AutoplayAction.CollectionCollected]);

@@ -32,14 +32,11 @@ public sealed class AutoplayDailyTests
             game.Play(1, player);
         game.Play(5, player);
 
-        Assert.True(ProjectContext.Resolve<DailyGiftUtils>().IsCollectedPrize(1), Describe(player));
+        Assert.True(ProjectContext.Resolve<DailyGiftUtils>().IsCollectedPrize(1), player.Describe());
         Assert.Equal(2, tasks.GetDailyIteration());
         Assert.Equal(3, player.Tally[AutoplayAction.DailyTask]);
         Assert.Equal(1, player.Tally[AutoplayAction.DailyGroup]);
         Assert.Null(game.ActiveScene!.FindComponent<DailyTasksDialog>());
         Assert.Null(game.ActiveScene!.FindComponent<DailyGiftDialog>());
     }
-
-    private static string Describe(Autoplayer player) =>
-        string.Join(", ", player.Tally.Counts().Select(kv => $"{kv.Key} {kv.Value}"));
 }

@@ -27,13 +27,10 @@ public sealed class AutoplayMeetingTests
         game.Play(3, player);
 
         var taps = player.Tally[AutoplayAction.MeetingTap];
-        Assert.True(progression.GetCountryProgression(LocationType.POMPEI) >= 1, Describe(player));
+        Assert.True(progression.GetCountryProgression(LocationType.POMPEI) >= 1, player.Describe());
         Assert.Equal(1, player.Tally[AutoplayAction.MeetingStarted]);
         Assert.InRange(taps, MinigameScore.StarScores[0] / 100, 40);
         Assert.Equal(2, ProjectContext.Resolve<MeetingMinigameUtils>().GetAvailableGamesAmount());
         Assert.Null(game.ActiveScene!.FindComponent<MeetingMinigameDialog>());
     }
-
-    private static string Describe(Autoplayer player) =>
-        string.Join(", ", player.Tally.Counts().Select(kv => $"{kv.Key} {kv.Value}"));
 }

@@ -18,6 +18,10 @@ internal static class AutoplayRun
         return player;
     }
 
+    /// <summary>What the player did, for the message of a failed check.</summary>
+    public static string Describe(this Autoplayer player) =>
+        string.Join(", ", player.Tally.Counts().Select(kv => $"{kv.Key} {kv.Value}"));
+
     /// <summary>The whole-number records of the save whose names start with <paramref name="prefix"/>, read from the file.</summary>
     public static long SumSaved(string dataDirectory, string prefix)
     {

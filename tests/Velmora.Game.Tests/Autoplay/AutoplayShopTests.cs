@@ -33,16 +33,13 @@ public sealed class AutoplayShopTests
         }
 
         var chests = ProjectContext.Resolve<ChestUtils>();
-        Assert.True(player.Tally[AutoplayAction.FreeTicket] == 1, Describe(player));
-        Assert.True(player.Tally[AutoplayAction.FreeChest] == 1, Describe(player));
-        Assert.True(player.Tally[AutoplayAction.ChestBought] >= 1, Describe(player));
-        Assert.True(chests.GetDroppedChestCount() >= 3, Describe(player));
+        Assert.True(player.Tally[AutoplayAction.FreeTicket] == 1, player.Describe());
+        Assert.True(player.Tally[AutoplayAction.FreeChest] == 1, player.Describe());
+        Assert.True(player.Tally[AutoplayAction.ChestBought] >= 1, player.Describe());
+        Assert.True(chests.GetDroppedChestCount() >= 3, player.Describe());
         Assert.Equal(GetFreeChestType.NONE, chests.GetChestState());
         Assert.InRange(lowest, 0, 100);
         Assert.Null(game.ActiveScene!.FindComponent<ChestDialog>());
         Assert.True(ProjectContext.Resolve<PremIumPurchaseUtils>().IsPurchased(PremiumPurchaseType.BRONZE_CHEST));
     }
-
-    private static string Describe(Autoplayer player) =>
-        string.Join(", ", player.Tally.Counts().Select(kv => $"{kv.Key} {kv.Value}"));
 }

@@ -16,9 +16,9 @@ public sealed class AutoplaySoakTests
         game.Game.Quit();
 
         Assert.True(AutoplayRun.SumSaved(game.DataDirectory, CountryUtils.PurchasedCountKey) >= 2,
-            $"locations bought; the player did {Describe(player)}");
+            $"locations bought; the player did {player.Describe()}");
         Assert.True(AutoplayRun.SumSaved(game.DataDirectory, CountryPrizeUtils.PrizeSoledKey) >= 50,
-            $"souvenirs sold; the player did {Describe(player)}");
+            $"souvenirs sold; the player did {player.Describe()}");
         Assert.True(player.Tally[AutoplayAction.Opening] >= 1);
     }
 
@@ -41,9 +41,6 @@ public sealed class AutoplaySoakTests
         // A stalled clock either never lets the next look or upgrade come due, or lets the look come due at every glance.
         var looks = player.Tally[AutoplayAction.Zoom] - zooms;
         Assert.True(looks >= 1 && player.Tally[AutoplayAction.Upgrade] > upgrades,
-            $"{looks} looks around in two minutes; the player did {Describe(player)}");
+            $"{looks} looks around in two minutes; the player did {player.Describe()}");
     }
-
-    private static string Describe(Autoplayer player) =>
-        string.Join(", ", player.Tally.Counts().Select(kv => $"{kv.Key} {kv.Value}"));
 }

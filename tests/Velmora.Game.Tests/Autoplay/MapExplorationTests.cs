@@ -39,7 +39,7 @@ public sealed class MapExplorationTests
 
         var left = LocationData.Purchasable.Where(l => !ServiceProvider.ICountryManager.IsCountryPurchasedAndOpen(l));
         Assert.True(Bought() == LocationData.Purchasable.Count, $"not bought: {string.Join(", ", left)}; the player did "
-            + string.Join(", ", player.Tally.Counts().Select(kv => $"{kv.Key} {kv.Value}")));
+            + player.Describe());
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class MapExplorationTests
         game.Play(60, player);
 
         Assert.True(countries.GetCountryPurchaseState(LocationType.SIDNEY) != CountryState.NOT_PURCHASED,
-            string.Join(", ", player.Tally.Counts().Select(kv => $"{kv.Key} {kv.Value}")));
+            player.Describe());
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public sealed class MapExplorationTests
         game.Play(15, player);
 
         Assert.True(countries.GetCountryPurchaseState(LocationType.DUBAI) != CountryState.NOT_PURCHASED,
-            $"{Levels() - levels} levels gained; the player did " + string.Join(", ", player.Tally.Counts().Select(kv => $"{kv.Key} {kv.Value}")));
+            $"{Levels() - levels} levels gained; the player did " + player.Describe());
         Assert.Equal(player.Tally[AutoplayAction.Upgrade] - tapped, Levels() - levels);
     }
 
@@ -117,7 +117,7 @@ public sealed class MapExplorationTests
 
         // The quick upgrade, taken every little while, comes after the boards in the player's round.
         Assert.True(player.Tally[AutoplayAction.Upgrade] > upgrades,
-            "no upgrade in a minute; the player did " + string.Join(", ", player.Tally.Counts().Select(kv => $"{kv.Key} {kv.Value}")));
+            "no upgrade in a minute; the player did " + player.Describe());
     }
 
     // With the money for everything, until the second location opens, and the store with it.
