@@ -8,7 +8,9 @@ using CodeBase.Infrastructure.Locations;
 using CodeBase.Infrastructure.Monetisation;
 using CodeBase.Infrastructure.Store;
 using CodeBase.Infrastructure.Tutorial;
+using Bucket;
 using Velmora.Game.Tests.Harness;
+using Velmora.Game.Tests.Locations;
 
 namespace Velmora.Game.Tests.Tutorial;
 
@@ -23,7 +25,7 @@ internal static class TutorialPlay
 
     public static readonly (TUTOR_NAME_ID Step, Action<GameHarness> Do, GameExtensionType[] Opens)[] Steps =
     [
-        (TUTOR_NAME_ID.PURCHASE_YOUR_FIRST_LOCATION, _ => Countries.PurchaseLocation(LocationType.POMPEI), []),
+        (TUTOR_NAME_ID.PURCHASE_YOUR_FIRST_LOCATION, BuyTheFirstBoard, []),
         (TUTOR_NAME_ID.SELL_YOUR_FIRST_SOUVENIR,
             _ => LinkHandler.DownStore.CreateItemImmediately(LocationPrizeType.POMPEI_1, SellingType.ByClick)
                 .SellItem(withSound: true),
@@ -109,6 +111,15 @@ internal static class TutorialPlay
                 .ToList();
     }
 
+    // The first board is free: a tap on it buys the location and blows its clouds away.
+    private static void BuyTheFirstBoard(GameHarness game)
+    {
+        MapPlay.Look(game, LocationType.POMPEI);
+        var board = MapPlay.BoardOnScreen(game, LocationType.POMPEI);
+        game.Tap(LocationMapBuilder.ControllerObjectName + "/POMPEI/OpenLocationButton");
+        MapPlay.TapAt(game, board);
+    }
+
     // What the map does when a player taps the open button of a bought location.
     private static void OpenLocation(LocationType location)
     {
@@ -126,9 +137,10 @@ internal static class TutorialPlay
         Messenger.Broadcast(MessengerKeys.TUTORIAL_GAME_EXTENSION_OPENED, new Bundle().Set(BundleKeys.GAME_EXTENSION, feature));
     }
 
-    // The step hands out the two souvenirs to merge a second after it begins.
+    // The player reads and closes the merge help; the step hands out the two souvenirs a second after it begins.
     private static void Merge(GameHarness game)
     {
+        LinkHandler.ApplicationDialogContainer.CloseDialog(typeof(CodeBase.Infrastructure.Activities.HelpMergeDialog));
         var first = LinkHandler.DownStore.GetEnabledItems().First();
         first.ForceMerge();
     }

@@ -143,8 +143,11 @@ public sealed class TutorialRecoveryTests
         main.TouchDetector.Press();
         game.Step(0.5);
         Assert.False(main.MenuShown);
+        // The map is held still, but the first location still takes the tap the pointer asks for.
+        game.Tap(LinkHandler.CountriesController.GetCountryInfoController(LocationType.POMPEI)!.TouchDetector.GameObject);
+        game.Step(0.5);
+        Assert.Equal(TUTOR_NAME_ID.HOW_TO_OPEN_UPGRADE_LEADER_WINDOW, Current);
 
-        PlayTo(game, TUTOR_NAME_ID.HOW_TO_OPEN_UPGRADE_LEADER_WINDOW);
         game.Step(CountryInfoController.ShowTime + 1);
         Assert.True(PompeiMenu.MenuShown);
     }

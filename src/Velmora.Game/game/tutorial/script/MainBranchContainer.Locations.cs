@@ -33,7 +33,7 @@ public sealed partial class MainBranchContainer
     {
         Messenger.RemoveListener(MessengerKeys.SOUVENIR_CREATED, OnFirstSouvenirCreated);
         // After a restart the store may hold a souvenir already: point at it rather than wait for another.
-        if (Store.GetFirstItem() is not null)
+        if (FirstSouvenir is not null)
             PointAtFirstSouvenir();
         else
             Messenger.AddListener(MessengerKeys.SOUVENIR_CREATED, OnFirstSouvenirCreated);
@@ -49,7 +49,7 @@ public sealed partial class MainBranchContainer
 
     private void PointAtFirstSouvenir()
     {
-        if (Store.GetFirstItem() is not { } item)
+        if (FirstSouvenir is not { } item)
             return;
         _closeCamInt();
         var at = item.Transform.Position;
@@ -62,6 +62,9 @@ public sealed partial class MainBranchContainer
         _services.Screen.Resized -= ReplaceFirstSouvenirMarks;
         _services.Screen.Resized += ReplaceFirstSouvenirMarks;
     }
+
+    // The store fills any free slot, not always the first.
+    private static Store.CountryPrizeItemUI? FirstSouvenir => Store.GetEnabledItems().FirstOrDefault();
 
     private void ReplaceFirstSouvenirMarks()
     {
