@@ -84,13 +84,13 @@ public class PlatformTests
     }
 
     [Fact]
-    public void Plan_cuts_out_of_a_large_rectangle_the_largest_part_a_later_opaque_command_covers()
+    public void Plan_cuts_out_of_a_shape_the_largest_parts_later_opaque_commands_cover()
     {
         var screen = new Vector2(540, 960);
         var opaque = new Rgba(10, 20, 30);
         DrawCommand[] commands =
         [
-            // Under the panel, reaching below the picture: cut around the larger of the panel's two solid bands, the tall one between its corners.
+            // Under the panel, reaching below the picture.
             new() { Kind = DrawKind.RoundedRect, A = new(0, 600), Size = new(540, 400), Radius = 30, Color = opaque },
             // Mostly outside the panel: what the panel spares is too small a share to cut.
             new() { Kind = DrawKind.Rect, A = new(0, 300), Size = new(540, 330), Color = opaque },
@@ -103,10 +103,12 @@ public class PlatformTests
 
         plan.Build(commands, screen);
 
-        Assert.Equal((new Vector2(41, 621), new Vector2(499, 939)), plan.Hole(0));
-        Assert.Null(plan.Hole(1));
-        Assert.Equal((new Vector2(103, 107), new Vector2(141, 137)), plan.Hole(2));
-        Assert.Null(plan.Hole(4));
+        // The panel's tall band first, then the rect drawn over its top edge, which spares more than the wide band.
+        Assert.Equal([(new(41, 621), new(499, 939)), (new(1, 601), new(539, 629))], plan.Holes(0).ToArray());
+        Assert.Empty(plan.Holes(1).ToArray());
+        // The slot's second band spares too little beyond the first.
+        Assert.Equal([(new(103, 107), new(141, 137))], plan.Holes(2).ToArray());
+        Assert.Empty(plan.Holes(4).ToArray());
         Assert.True(Enumerable.Range(0, commands.Length).All(plan.IsDrawn));
     }
 

@@ -176,6 +176,8 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
             list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = new(20.3f, 200.7f), Size = new(400.5f, 500), Radius = 30, Color = Blue with { A = coverAlpha } });
             list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = new(29.9f, 209.2f), Size = new(381.3f, 481.5f), Radius = 26.5f, Color = Red with { A = coverAlpha } });
             list.Add(new DrawCommand { Kind = DrawKind.Rect, A = new(45.5f, 230.25f), Size = new(350.1f, 300.6f), Color = Rgba.White with { A = coverAlpha } });
+            // A top bar over the map: the map's second hole.
+            list.Add(new DrawCommand { Kind = DrawKind.Rect, A = new(-3, -2.5f), Size = new(456, 120.3f), Color = Green with { A = coverAlpha } });
             return list;
         }
 

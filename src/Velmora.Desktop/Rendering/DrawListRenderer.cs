@@ -67,18 +67,26 @@ public sealed class DrawListRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         SetBlending(_plan.OpaqueCount == 0);
         var origin = area.Origin;
+        Span<(Vector2 Min, Vector2 Max)> shifted = stackalloc (Vector2, Vector2)[FramePlan.MaxHoles];
         for (var i = 0; i < commands.Length; i++)
         {
             if (i == _plan.OpaqueCount)
                 SetBlending(true);
             if (!_plan.IsDrawn(i))
                 continue;
-            if (_plan.Hole(i) is { } hole && commands[i].Kind == DrawKind.Sprite)
-                DrawSprite(commands[i], commands[i].A + origin, Premultiplied(commands[i].Color), (hole.Min + origin, hole.Max + origin));
-            else if (_plan.Hole(i) is { } cut)
-                DrawAround(commands[i], origin, cut.Min + origin, cut.Max + origin);
-            else
+            var planned = _plan.Holes(i);
+            if (planned.IsEmpty)
+            {
                 Draw(commands[i], origin);
+                continue;
+            }
+            var holes = shifted[..planned.Length];
+            for (var h = 0; h < planned.Length; h++)
+                holes[h] = (planned[h].Min + origin, planned[h].Max + origin);
+            if (commands[i].Kind == DrawKind.Sprite)
+                DrawSprite(commands[i], commands[i].A + origin, Premultiplied(commands[i].Color), holes);
+            else
+                DrawAround(commands[i], origin, holes);
         }
         SetBlending(true);
         Raylib.EndBlendMode();
@@ -149,12 +157,12 @@ public sealed class DrawListRenderer : IDisposable
                 DrawText(c, a, color);
                 break;
             case DrawKind.Sprite:
-                DrawSprite(c, a, color);
+                DrawSprite(c, a, color, []);
                 break;
         }
     }
 
-    private void DrawSprite(in DrawCommand c, Vector2 centre, Color tint, (Vector2 Min, Vector2 Max)? hole = null)
+    private void DrawSprite(in DrawCommand c, Vector2 centre, Color tint, ReadOnlySpan<(Vector2 Min, Vector2 Max)> holes)
     {
         var view = _area.Origin;
         foreach (var piece in _sprites.Pieces(c, centre, view, view + new Vector2(_area.Width, _area.Height)))
@@ -171,43 +179,38 @@ public sealed class DrawListRenderer : IDisposable
                 SetBlending(blending);
             }
             if (parts is null)
-                DrawPiece(texture, piece, hole, tint);
+                DrawPiece(texture, piece, holes, tint);
             else
                 foreach (var part in parts)
-                    DrawPiece(texture, part, hole, tint);
+                    DrawPiece(texture, part, holes, tint);
         }
     }
 
-    private static void DrawPiece(Texture2D texture, in SpriteCache.Piece piece, (Vector2 Min, Vector2 Max)? hole, Color tint)
+    private static void DrawPiece(Texture2D texture, in SpriteCache.Piece piece, ReadOnlySpan<(Vector2 Min, Vector2 Max)> holes, Color tint)
     {
-        if (hole is { } h)
-            DrawPieceAround(texture, piece, h.Min, h.Max, tint);
-        else
-            Raylib.DrawTexturePro(texture, piece.Source, piece.Dest, piece.Origin, piece.Rotation, tint);
-    }
-
-    // An upright piece less the hole: each part keeps the texels it had in the whole, so the picture is the same.
-    private static void DrawPieceAround(Texture2D texture, SpriteCache.Piece piece, Vector2 holeMin, Vector2 holeMax, Color tint)
-    {
-        var min = new Vector2(piece.Dest.X, piece.Dest.Y) - piece.Origin;
-        var max = min + new Vector2(piece.Dest.Width, piece.Dest.Height);
-        var (hMin, hMax) = (Vector2.Max(min, holeMin), Vector2.Min(max, holeMax));
-        if (hMin.X >= hMax.X || hMin.Y >= hMax.Y)
+        if (holes.IsEmpty)
         {
-            Part(min, max);
+            Raylib.DrawTexturePro(texture, piece.Source, piece.Dest, piece.Origin, piece.Rotation, tint);
             return;
         }
-        Part(min, new Vector2(max.X, hMin.Y));
-        Part(new Vector2(min.X, hMax.Y), max);
-        Part(new Vector2(min.X, hMin.Y), new Vector2(hMin.X, hMax.Y));
-        Part(new Vector2(hMax.X, hMin.Y), new Vector2(max.X, hMax.Y));
+        var parts = new TextureParts(texture, piece, tint);
+        Cutout.Around(parts.Min, parts.Max, holes, ref parts);
+    }
 
-        void Part(Vector2 from, Vector2 to)
+    /// <summary>
+    /// Parts of an upright piece, each with the texels it has in the whole, so that the piece less its holes looks
+    /// as the whole would there.
+    /// </summary>
+    private readonly struct TextureParts(Texture2D texture, SpriteCache.Piece piece, Color tint) : Cutout.IPainter
+    {
+        public Vector2 Min { get; } = new Vector2(piece.Dest.X, piece.Dest.Y) - piece.Origin;
+
+        public Vector2 Max => Min + new Vector2(piece.Dest.Width, piece.Dest.Height);
+
+        public void Paint(Vector2 from, Vector2 to)
         {
-            if (to.X <= from.X || to.Y <= from.Y)
-                return;
-            var size = max - min;
-            var (f0, f1) = ((from - min) / size, (to - min) / size);
+            var size = Max - Min;
+            var (f0, f1) = ((from - Min) / size, (to - Min) / size);
             var s = piece.Source;
             var x = s.X + s.Width * f0.X;
             // A negative height reads the texture bottom up (render textures are stored so): the top of the
@@ -218,6 +221,11 @@ public sealed class DrawListRenderer : IDisposable
         }
     }
 
+    private readonly struct FlatParts(Color color) : Cutout.IPainter
+    {
+        public void Paint(Vector2 min, Vector2 max) => Raylib.DrawRectangleV(min, max - min, color);
+    }
+
     private void PaintInto(DrawList list, Vector2 offset, Vector2 size)
     {
         foreach (ref readonly var command in list.Commands)
@@ -225,59 +233,38 @@ public sealed class DrawListRenderer : IDisposable
                 Draw(command, offset);
     }
 
-    // A rectangle, plain or rounded, less the hole that a later opaque command fills anyway.
-    private static void DrawAround(in DrawCommand c, Vector2 origin, Vector2 holeMin, Vector2 holeMax)
+    // A rectangle, plain or rounded, less the holes that later opaque commands fill anyway.
+    private static void DrawAround(in DrawCommand c, Vector2 origin, ReadOnlySpan<(Vector2 Min, Vector2 Max)> holes)
     {
         var color = Premultiplied(c.Color);
+        var flat = new FlatParts(color);
         var (min, max) = (c.A + origin, c.A + origin + c.Size);
         var r = c.Kind == DrawKind.RoundedRect ? MathF.Min(c.Radius, MathF.Min(c.Size.X, c.Size.Y) / 2f) : 0f;
         if (r >= MinCutRadius)
         {
             var segments = CornerSegments(r);
-            Corner(new Vector2(min.X + r, min.Y + r), r, 180f, segments, holeMin, holeMax, color);
-            Corner(new Vector2(max.X - r, min.Y + r), r, 270f, segments, holeMin, holeMax, color);
-            Corner(new Vector2(max.X - r, max.Y - r), r, 0f, segments, holeMin, holeMax, color);
-            Corner(new Vector2(min.X + r, max.Y - r), r, 90f, segments, holeMin, holeMax, color);
+            Corner(new Vector2(min.X + r, min.Y + r), r, 180f, segments, holes, color);
+            Corner(new Vector2(max.X - r, min.Y + r), r, 270f, segments, holes, color);
+            Corner(new Vector2(max.X - r, max.Y - r), r, 0f, segments, holes, color);
+            Corner(new Vector2(min.X + r, max.Y - r), r, 90f, segments, holes, color);
             // The three strips between the corners, as raylib's own rounded rectangle has them.
-            RectAround(new Vector2(min.X, min.Y + r), new Vector2(min.X + r, max.Y - r), holeMin, holeMax, color);
-            RectAround(new Vector2(min.X + r, min.Y), new Vector2(max.X - r, max.Y), holeMin, holeMax, color);
-            RectAround(new Vector2(max.X - r, min.Y + r), new Vector2(max.X, max.Y - r), holeMin, holeMax, color);
+            Cutout.Around(new Vector2(min.X, min.Y + r), new Vector2(min.X + r, max.Y - r), holes, ref flat);
+            Cutout.Around(new Vector2(min.X + r, min.Y), new Vector2(max.X - r, max.Y), holes, ref flat);
+            Cutout.Around(new Vector2(max.X - r, min.Y + r), new Vector2(max.X, max.Y - r), holes, ref flat);
         }
         else if (r < 0.5f)
-            RectAround(min, max, holeMin, holeMax, color);
+            Cutout.Around(min, max, holes, ref flat);
         else
             DrawRounded(min, c.Size, c.Radius, color);
     }
 
-    // What of the box lies outside the hole: up to four boxes, above, below, left and right of it.
-    private static void RectAround(Vector2 min, Vector2 max, Vector2 holeMin, Vector2 holeMax, Color color)
-    {
-        var (hMin, hMax) = (Vector2.Max(min, holeMin), Vector2.Min(max, holeMax));
-        if (hMin.X >= hMax.X || hMin.Y >= hMax.Y)
-        {
-            Box(min, max, color);
-            return;
-        }
-        Box(min, new Vector2(max.X, hMin.Y), color);
-        Box(new Vector2(min.X, hMax.Y), max, color);
-        Box(new Vector2(min.X, hMin.Y), new Vector2(hMin.X, hMax.Y), color);
-        Box(new Vector2(hMax.X, hMin.Y), new Vector2(max.X, hMax.Y), color);
-    }
-
-    private static void Box(Vector2 min, Vector2 max, Color color)
-    {
-        if (max.X > min.X && max.Y > min.Y)
-            Raylib.DrawRectangleV(min, max - min, color);
-    }
-
-    // A quarter disc from startDegrees (clockwise on screen), left out when the hole covers its square.
-    private static void Corner(Vector2 centre, float r, float startDegrees, int segments, Vector2 holeMin, Vector2 holeMax, Color color)
+    // A quarter disc from startDegrees (clockwise on screen), left out when a hole covers its square.
+    private static void Corner(Vector2 centre, float r, float startDegrees, int segments, ReadOnlySpan<(Vector2 Min, Vector2 Max)> holes, Color color)
     {
         // The square's far corner lies where the arc's middle points.
         var middle = (startDegrees + 45f) * MathF.PI / 180f;
         var far = centre + new Vector2(MathF.Sign(MathF.Cos(middle)), MathF.Sign(MathF.Sin(middle))) * r;
-        var (min, max) = (Vector2.Min(centre, far), Vector2.Max(centre, far));
-        if (min.X >= holeMin.X && min.Y >= holeMin.Y && max.X <= holeMax.X && max.Y <= holeMax.Y)
+        if (Cutout.Covers(holes, Vector2.Min(centre, far), Vector2.Max(centre, far)))
             return;
         var step = 90f / segments * MathF.PI / 180f;
         var start = startDegrees * MathF.PI / 180f;

@@ -20,14 +20,17 @@ public sealed class FramePlan
     private const int MaxSmallOccluders = 64;
     private const float MinSmallOccluderShare = 1f / 1024f;
     // A hole is worth cutting only where it spares a fair share of the pixels the shape has on the picture.
-    private const float MinHoleShare = 0.1f;
+    private const float MinHoleShare = 0.05f;
     // Holes stop short of the occluder's edge, so rounding at the seam can never leave a gap.
     private const float HoleMargin = 1f;
+    // The map has the store's felt and the top bar over it; a third hole would spare little.
+    public const int MaxHoles = 2;
 
     private readonly List<(Vector2 Min, Vector2 Max)> _occluders = [];
     private readonly List<(Vector2 Min, Vector2 Max)> _small = [];
     private bool[] _drawn = new bool[1024];
-    private (Vector2 Min, Vector2 Max)?[] _holes = new (Vector2, Vector2)?[1024];
+    private (Vector2 Min, Vector2 Max)[] _holes = new (Vector2, Vector2)[1024 * MaxHoles];
+    private int[] _holeCounts = new int[1024];
 
     /// <summary>Commands before this index are opaque and drawn without blending; from it on, blending is on.</summary>
     public int OpaqueCount { get; private set; }
@@ -38,15 +41,19 @@ public sealed class FramePlan
 
     public bool IsDrawn(int index) => _drawn[index];
 
-    /// <summary>The box a later opaque command covers inside a drawn rectangle (plain or rounded) or upright sprite, to be left unpainted.</summary>
-    public (Vector2 Min, Vector2 Max)? Hole(int index) => _holes[index];
+    /// <summary>
+    /// The boxes (at most two, the largest first) that later opaque commands cover inside a drawn rectangle, plain
+    /// or rounded, or upright sprite, to be left unpainted.
+    /// </summary>
+    public ReadOnlySpan<(Vector2 Min, Vector2 Max)> Holes(int index) => _holes.AsSpan(index * MaxHoles, _holeCounts[index]);
 
     public void Build(ReadOnlySpan<DrawCommand> commands, Vector2 screen)
     {
         if (_drawn.Length < commands.Length)
         {
             _drawn = new bool[Math.Max(commands.Length, _drawn.Length * 2)];
-            _holes = new (Vector2, Vector2)?[_drawn.Length];
+            _holes = new (Vector2, Vector2)[_drawn.Length * MaxHoles];
+            _holeCounts = new int[_drawn.Length];
         }
         _occluders.Clear();
         _small.Clear();
@@ -66,9 +73,9 @@ public sealed class FramePlan
                 Covered++;
             }
             _drawn[i] = drawn;
-            _holes[i] = drawn && TryGetCuttable(c, out var boxMin, out var boxMax)
-                ? FindHole(Vector2.Max(boxMin, Vector2.Zero), Vector2.Min(boxMax, screen), minSmallArea)
-                : null;
+            _holeCounts[i] = drawn && TryGetCuttable(c, out var boxMin, out var boxMax)
+                ? FindHoles(Vector2.Max(boxMin, Vector2.Zero), Vector2.Min(boxMax, screen), minSmallArea, _holes.AsSpan(i * MaxHoles, MaxHoles))
+                : 0;
             if (drawn)
                 AddOccluders(c, minArea, minSmallArea);
         }
@@ -113,27 +120,41 @@ public sealed class FramePlan
 
     private static bool IsUpright(in DrawCommand c) => MathF.Abs(c.StartAngle % 360f) < 1e-3f;
 
-    // The largest piece of one occluder inside the box (the command's part of the picture), if it spares enough.
-    private (Vector2 Min, Vector2 Max)? FindHole(Vector2 min, Vector2 max, float minArea)
+    // The largest pieces of single occluders inside the box (the command's part of the picture) that spare enough,
+    // each weighed by what it spares beyond the ones before it.
+    private int FindHoles(Vector2 min, Vector2 max, float minArea, Span<(Vector2 Min, Vector2 Max)> holes)
     {
         var size = max - min;
-        var best = MathF.Max(minArea, MinHoleShare * size.X * size.Y);
+        var least = MathF.Max(minArea, MinHoleShare * size.X * size.Y);
+        var count = 0;
+        var best = least;
         (Vector2, Vector2)? hole = null;
-        Search(_occluders);
-        Search(_small);
-        return hole;
+        while (count < holes.Length)
+        {
+            (best, hole) = (least, null);
+            Search(_occluders, holes[..count]);
+            Search(_small, holes[..count]);
+            if (hole is not { } found)
+                break;
+            holes[count++] = found;
+        }
+        return count;
 
-        void Search(List<(Vector2 Min, Vector2 Max)> occluders)
+        void Search(List<(Vector2 Min, Vector2 Max)> occluders, ReadOnlySpan<(Vector2 Min, Vector2 Max)> taken)
         {
             foreach (var (oMin, oMax) in occluders)
             {
                 var (hMin, hMax) = (Vector2.Max(min, oMin) + new Vector2(HoleMargin), Vector2.Min(max, oMax) - new Vector2(HoleMargin));
-                var area = MathF.Max(0f, hMax.X - hMin.X) * MathF.Max(0f, hMax.Y - hMin.Y);
-                if (area > best)
-                    (best, hole) = (area, (hMin, hMax));
+                var spared = Area(hMin, hMax);
+                foreach (var (tMin, tMax) in taken)
+                    spared -= Area(Vector2.Max(hMin, tMin), Vector2.Min(hMax, tMax));
+                if (spared > best)
+                    (best, hole) = (spared, (hMin, hMax));
             }
         }
     }
+
+    private static float Area(Vector2 min, Vector2 max) => MathF.Max(0f, max.X - min.X) * MathF.Max(0f, max.Y - min.Y);
 
     private void AddOccluders(in DrawCommand c, float minArea, float minSmallArea)
     {
