@@ -95,12 +95,14 @@ public sealed class TutorialMessage : Component
         Group.DoFade(1f, FadeSeconds);
     }
 
-    // Under the top bar, whatever the screen's height.
+    // Under the top bar, whatever the screen's height; a text of one line in the middle of the strip.
     private void Place()
     {
         if (GameObject.GetComponentInParent<Canvas>() is { } canvas)
             Transform.LocalPosition = new Vector2(CentreX,
                 canvas.HalfSize.Y - MainLocationScene.TopBarHeight - Gap - Size.Y / 2f);
+        var oneLine = SecondLine.GetComponent<TextRenderer>() is not { Text.Length: > 0 };
+        Text.Transform.LocalPosition = new Vector2(0, oneLine ? 0f : LineStep / 2f);
     }
 
     // A paper strip with a soft shadow, like the task board's note.
