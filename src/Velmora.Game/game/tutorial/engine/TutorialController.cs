@@ -17,7 +17,7 @@ public sealed class TutorialController : Component
     private TutorBranches? _tutorBranches;
     private ITutorBranchContainer? _mainBranchContainer;
     private ICounterManager? _counterManager;
-    private bool initialized;
+    private bool _initialized;
 
     /// <summary>Builds the script once the main scene's buttons are known.</summary>
     public Func<TutorialButtonsContainer, ITutorBranchContainer> ScriptFactory
@@ -32,9 +32,9 @@ public sealed class TutorialController : Component
         _counterManager = counterManager;
         if (IsActiveAndEnabled)
             counterManager.OnMoneyChanged += OnMoneyChanged;
-        if (initialized)
+        if (_initialized)
             return;
-        initialized = true;
+        _initialized = true;
         InitializeTutorSteps(buttonsContainer);
         ReinitializeController();
     }
@@ -65,7 +65,7 @@ public sealed class TutorialController : Component
     /// <summary>Chooses the current step and begins it; a begin that fails leaves the step current.</summary>
     public void ReinitializeController()
     {
-        if (!initialized)
+        if (!_initialized)
             return;
         SetNextTutor();
         try
