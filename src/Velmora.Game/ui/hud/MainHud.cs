@@ -23,6 +23,8 @@ namespace CodeBase.Infrastructure.Hud;
 public static class MainHud
 {
     public const int DialogCanvasSortingOrder = 10;
+    public const string DialogCanvasName = "DialogCanvas";
+    public const string TutorialNotesLayerName = "TutorialNotes";
     public const string SettingsButtonName = "SettignsButton";
     public const string UpgradeButtonName = "UpgradeButton";
     public static readonly Vector2 UpgradeButtonSize = new(210f, 112f);
@@ -53,17 +55,20 @@ public static class MainHud
         scene.CreateObject(nameof(InterstitialPlayer)).AddComponent<InterstitialPlayer>(p =>
             p.Rule = ProjectContext.Resolve<InterstitialRule>());
         SaveNotice.Build(topBar.Parent!, ServiceProvider.IDataService);
-        TutorialMessage.Build(topBar.Parent!, ServiceProvider.TutorialController.GetCurrentTutor);
+        TutorialMessage.Build(scene.Find(DialogCanvasName + "/" + TutorialNotesLayerName)!,
+            ServiceProvider.TutorialController.GetCurrentTutor);
         TutorialMarksBuilder.Build(scene, ServiceProvider.IGameExtensionManager);
     }
 
     private static void BuildDialogLayer(Scene scene, AddressabledDialogSetup dialogs)
     {
-        var root = scene.CreateObject("DialogCanvas");
+        var root = scene.CreateObject(DialogCanvasName);
         root.AddComponent<Canvas>().SortingOrder = DialogCanvasSortingOrder;
-        var layer = root.AddChild("Dialogs");
-        // A pointer stays bright over the blackout around its target.
+        // A blackout dims the map and the interface; the tutorial's note stays bright over it, dialogs open over both,
+        // and a pointer stays bright over everything.
         var blackouts = root.AddChild("Blackouts");
+        root.AddChild(TutorialNotesLayerName);
+        var layer = root.AddChild("Dialogs");
         var pointers = root.AddChild("Pointers");
         root.AddComponent<ApplicationDialogContainer>(c =>
         {
