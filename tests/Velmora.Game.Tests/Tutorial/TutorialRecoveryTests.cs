@@ -153,6 +153,24 @@ public sealed class TutorialRecoveryTests
     }
 
     [Fact]
+    public void The_leader_page_step_resumed_at_launch_opens_the_menu_with_its_leader_icon_under_the_hand()
+    {
+        using var game = GameHarness.Boot();
+        PlayTo(game, TUTOR_NAME_ID.HOW_TO_OPEN_UPGRADE_LEADER_WINDOW);
+
+        using var again = game.Relaunch();
+        again.Step(SettleSeconds);
+
+        Assert.True(PompeiMenu.MenuShown);
+        var icon = PompeiMenu.CharacterInfoButton.Transform.Position;
+        // The hand is set up at (4.8, 3) and its fingertip rests just above what it points at.
+        Assert.InRange(icon.X, 4.8f - 0.2f, 4.8f + 0.2f);
+        Assert.InRange(3f - icon.Y, 0f, PompeiMenuIconRadius);
+    }
+
+    private const float PompeiMenuIconRadius = 0.95f / 2f;
+
+    [Fact]
     public void A_resized_window_moves_the_first_sales_marks_with_the_souvenir()
     {
         using var game = GameHarness.Boot();

@@ -55,7 +55,9 @@ public sealed class CountryInfoController : Component
 
     public override void Start()
     {
-        HideMenu(fast: true);
+        // A menu the tutorial opened before this start (a step resumed at launch) stays open.
+        if (!MenuShown)
+            HideMenu(fast: true);
         TouchDetector.Clicked += OnTap;
         LocationInfoButton.Clicked += () => OpenDialog(characterPage: false);
         CharacterInfoButton.Clicked += () => OpenDialog(characterPage: true);

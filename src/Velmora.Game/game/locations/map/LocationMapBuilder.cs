@@ -42,8 +42,10 @@ public static class LocationMapBuilder
     private const int MessageOrder = 60;
     private const int MenuOrder = 55;
     private const float MenuIconSize = 0.95f;
-    private static readonly Vector2 MenuLeaderIcon = new(-0.55f, 0.55f);
-    private static readonly Vector2 MenuLocationIcon = new(0.55f, 0.55f);
+    // Over the top of the island, clear of the production clock on the right; the leader icon where the
+    // tutorial's hand points on the first island (4.8, 2.75).
+    private static readonly Vector2 MenuLeaderIcon = new(-0.3f, 1.15f);
+    private static readonly Vector2 MenuLocationIcon = new(-1.35f, 1.15f);
 
     private static readonly Vector2 ClockOffset = new(1.15f, 1.25f);
     private static readonly Vector2 LeaderOffset = new(-0.75f, -0.55f);
