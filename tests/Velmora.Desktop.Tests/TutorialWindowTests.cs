@@ -103,7 +103,7 @@ public sealed class TutorialWindowTests : IDisposable
         var unit = (maxX - minX + 1) / TutorialArt.CuffWidth;
         var cuff = new Vector2((minX + maxX) / 2f, (minY + maxY) / 2f);
         var tip = cuff + new Vector2(TutorialArt.FingertipFromCuff.X, -TutorialArt.FingertipFromCuff.Y) * unit;
-        return tip + new Vector2(0, 0.1f * unit);
+        return tip + new Vector2(0, 0.2f * unit);
     }
 
     // The top bar's upper edge, far from any hand: what a blackout dims.

@@ -23,8 +23,9 @@ public sealed partial class Autoplayer
     // How far from the fingertip a souvenir in the store still counts as the one pointed at.
     private const float SouvenirReachPixels = 60f;
 
-    // The fingertip rests just above what it points at.
-    private const float UnderFingertip = 6f;
+    // The fingertip rests on the upper edge of what it points at: the player presses a little lower, half the
+    // finger's width under its tip.
+    private const float UnderFingertip = 0.5f;
 
     /// <summary>
     /// The tutorial's line names an amount the money counter does not show yet ("save up 2a"): the player keeps
@@ -51,7 +52,7 @@ public sealed partial class Autoplayer
             _hand = null;
             return false;
         }
-        var (hand, tip) = _sight.Pointers[^1];
+        var (hand, tip, finger) = _sight.Pointers[^1];
         if (hand != _hand)
         {
             _hand = hand;
@@ -71,7 +72,7 @@ public sealed partial class Autoplayer
             return false;
         _handTried = _time;
         Tally.Add(AutoplayAction.TutorialHand);
-        var under = new Vector2(0, UnderFingertip);
+        var under = new Vector2(0, UnderFingertip * finger);
         if (Vector2.Distance(_handEndA, _handEndB) <= DragHintPixels)
         {
             gesture = Gesture.Tap(tip + under);

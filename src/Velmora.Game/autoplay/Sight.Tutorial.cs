@@ -5,13 +5,13 @@ using Velmora.Engine.Scenes;
 
 namespace CodeBase.Infrastructure.Autoplay;
 
-/// <summary>A tutorial hand as seen: which one it is, and where its fingertip is on screen.</summary>
-public readonly record struct SeenPointer(GameObject Hand, Vector2 Tip);
+/// <summary>A tutorial hand as seen: which one it is, where its fingertip is on screen, and how wide its finger is.</summary>
+public readonly record struct SeenPointer(GameObject Hand, Vector2 Tip, float Finger);
 
 /// <summary>What the player sees of the tutorial: the hands that point, and the shade around what they point at.</summary>
 public sealed partial class Sight
 {
-    private readonly List<(GameObject Hand, Vector2 Tip)> _hands = [];
+    private readonly List<(GameObject Hand, Vector2 Tip, float Finger)> _hands = [];
 
     /// <summary>The tutorial's hands on screen, the topmost last.</summary>
     public List<SeenPointer> Pointers { get; } = [];
@@ -55,9 +55,9 @@ public sealed partial class Sight
             var tip = new Vector2(command.A.X + command.Size.X / 2f, command.A.Y + command.Size.Y);
             var index = _hands.FindIndex(h => h.Hand == hand);
             if (index < 0)
-                _hands.Add((hand, tip));
+                _hands.Add((hand, tip, command.Size.X));
             else if (tip.Y > _hands[index].Tip.Y)
-                _hands[index] = (hand, tip);
+                _hands[index] = (hand, tip, command.Size.X);
         }
         return true;
     }
@@ -74,11 +74,11 @@ public sealed partial class Sight
 
     private void EndTutorial()
     {
-        foreach (var (hand, tip) in _hands)
+        foreach (var (hand, tip, finger) in _hands)
         {
             // A hand on the map under an open dialog points at nothing the finger can reach now.
             if (Inside(tip, _screen) && !(Dialog && !OnInterface(hand)))
-                Pointers.Add(new SeenPointer(hand, tip));
+                Pointers.Add(new SeenPointer(hand, tip, finger));
         }
     }
 }

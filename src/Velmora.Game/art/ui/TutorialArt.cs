@@ -10,7 +10,7 @@ namespace CodeBase.Infrastructure.Art;
 public static class TutorialArt
 {
     /// <summary>How far below the hand's origin its fingertip is, in the hand's units (one map unit).</summary>
-    public const float FingertipDepth = 1.08f;
+    public const float FingertipDepth = 0.85f;
 
     /// <summary>The shade's opacity unless a blackout asks for another.</summary>
     public const float BlackoutIntensity = 0.85f;
@@ -37,8 +37,15 @@ public static class TutorialArt
     private static readonly Rgba HoleRim = Palette.Gold;
     private static readonly Rgba Dim = new(16, 12, 36, 200);
 
-    /// <summary>The hand in map units: fingertip at (0, -<see cref="FingertipDepth"/>), cuff just above the origin.</summary>
-    public static void Hand(Painter p)
+    // The drawing below has its fingertip this far under its origin. Lifted to the fingertip's depth, a hand raised
+    // over its target rests the finger on the target's upper edge and leaves the target's label in view.
+    private const float DrawnFingertipDepth = 1.08f;
+    private static readonly Vector2 Lift = new(0, DrawnFingertipDepth - FingertipDepth);
+
+    /// <summary>The hand in map units: fingertip at (0, -<see cref="FingertipDepth"/>), the cuff above the origin.</summary>
+    public static void Hand(Painter p) => p.Inset(Lift, 1f, DrawHand);
+
+    private static void DrawHand(Painter p)
     {
         Silhouette(p, Ink.Shadow, new Vector2(0.06f, -0.07f), 0.05f);
         Silhouette(p, Line, Vector2.Zero, 0.05f);
