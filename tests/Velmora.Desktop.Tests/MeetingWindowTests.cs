@@ -79,7 +79,7 @@ public sealed class MeetingWindowTests : IDisposable
             lastTry = DateTime.UtcNow;
             screen.Click(place);
             Thread.Sleep(700);
-            screen.Click(place + new Vector2(-0.55f, -0.55f) * perUnit);
+            screen.Click(place + new Vector2(LocationMapBuilder.MenuLeaderIcon.X, -LocationMapBuilder.MenuLeaderIcon.Y) * perUnit);
             return false;
         });
         screen.Click(meetingButton);

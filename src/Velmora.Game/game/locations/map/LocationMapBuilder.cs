@@ -44,7 +44,7 @@ public static class LocationMapBuilder
     private const float MenuIconSize = 0.95f;
     // Over the top of the island, clear of the production clock on the right; the leader icon where the
     // tutorial's hand points on the first island (4.8, 2.75).
-    private static readonly Vector2 MenuLeaderIcon = new(-0.3f, 1.15f);
+    public static readonly Vector2 MenuLeaderIcon = new(-0.3f, 1.15f);
     private static readonly Vector2 MenuLocationIcon = new(-1.35f, 1.15f);
 
     private static readonly Vector2 ClockOffset = new(1.15f, 1.25f);
