@@ -121,7 +121,7 @@ internal sealed class SpriteCache : IDisposable
         paint(_scratch, offset, size);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        var filled = tiled || key.Sprite.IsOpaque ? null : FilledBlocks(texture.Texture);
+        var filled = tiled || key.Sprite.IsOpaque ? null : FilledBlocks(_scratch, key.Pixels);
         _entries[key] = new Entry(texture, key.Sprite.Version, filled) { LastUsed = _frame };
         Bytes += 4L * texture.Texture.Width * texture.Texture.Height;
         PeakBytes = Math.Max(PeakBytes, Bytes);
@@ -155,57 +155,46 @@ internal sealed class SpriteCache : IDisposable
     }
 
     /// <summary>
-    /// The boxes, in texels of the picture (top row first), that cover every texel a filtered read can take
-    /// colour from; null when they would spare too little to be worth the extra quads.
+    /// The boxes, in texels of the picture (top row first), that cover every texel the painted list can touch and
+    /// the texel round it that bilinear filtering reads; null when they would spare too little to be worth the
+    /// extra quads. Taken from the list's own bounds, so no texture is read back.
     /// </summary>
-    private static unsafe List<Rectangle>? FilledBlocks(Texture2D texture)
+    private static List<Rectangle>? FilledBlocks(DrawList list, Vector2 pixels)
     {
-        var image = Raylib.LoadImageFromTexture(texture);
-        try
+        var (w, h) = ((int)pixels.X, (int)pixels.Y);
+        var (columns, rows) = ((w + Block - 1) / Block, (h + Block - 1) / Block);
+        var used = new bool[columns, rows];
+        foreach (ref readonly var c in list.Commands)
         {
-            var (w, h) = (image.Width, image.Height);
-            var pixels = (Color*)image.Data;
-            var (columns, rows) = ((w + Block - 1) / Block, (h + Block - 1) / Block);
-            var used = new bool[columns, rows];
-            // Texture rows run bottom up; a texel marks its own block and, one texel away, its neighbours', since
-            // bilinear filtering reads one texel round the point it samples.
-            for (var row = 0; row < h; row++)
+            if (!DrawBounds.TryGet(c, out var min, out var max))
+                return null;
+            if (max.X < -1f || max.Y < -1f || min.X > w + 1f || min.Y > h + 1f)
+                continue;
+            var (first, last) = (Vector2.Max((min - Vector2.One) / Block, Vector2.Zero), (max + Vector2.One) / Block);
+            for (var by = (int)first.Y; by <= Math.Min(rows - 1, (int)last.Y); by++)
+                for (var bx = (int)first.X; bx <= Math.Min(columns - 1, (int)last.X); bx++)
+                    used[bx, by] = true;
+        }
+        var boxes = new List<Rectangle>();
+        var area = 0f;
+        for (var by = 0; by < rows; by++)
+            for (var bx = 0; bx < columns; bx++)
             {
-                var y = h - 1 - row;
-                for (var x = 0; x < w; x++)
-                {
-                    if (pixels[row * w + x].A == 0)
-                        continue;
-                    for (var by = Math.Max(0, (y - 1) / Block); by <= Math.Min(rows - 1, (y + 1) / Block); by++)
-                        for (var bx = Math.Max(0, (x - 1) / Block); bx <= Math.Min(columns - 1, (x + 1) / Block); bx++)
-                            used[bx, by] = true;
-                }
+                if (!used[bx, by] || (bx > 0 && used[bx - 1, by]))
+                    continue;
+                var end = bx;
+                while (end + 1 < columns && used[end + 1, by])
+                    end++;
+                var box = new Rectangle(bx * Block, by * Block, Math.Min(w, (end + 1) * Block) - bx * Block, Math.Min(h, (by + 1) * Block) - by * Block);
+                // A run exactly under the one above extends it instead of adding a quad.
+                var last = boxes.Count > 0 ? boxes[^1] : default;
+                if (boxes.Count > 0 && last.X == box.X && last.Width == box.Width && last.Y + last.Height == box.Y)
+                    boxes[^1] = last with { Height = last.Height + box.Height };
+                else
+                    boxes.Add(box);
+                area += box.Width * box.Height;
             }
-            var boxes = new List<Rectangle>();
-            var area = 0f;
-            for (var by = 0; by < rows; by++)
-                for (var bx = 0; bx < columns; bx++)
-                {
-                    if (!used[bx, by] || (bx > 0 && used[bx - 1, by]))
-                        continue;
-                    var end = bx;
-                    while (end + 1 < columns && used[end + 1, by])
-                        end++;
-                    var box = new Rectangle(bx * Block, by * Block, Math.Min(w, (end + 1) * Block) - bx * Block, Math.Min(h, (by + 1) * Block) - by * Block);
-                    // A run exactly under the one above extends it instead of adding a quad.
-                    var last = boxes.Count > 0 ? boxes[^1] : default;
-                    if (boxes.Count > 0 && last.X == box.X && last.Width == box.Width && last.Y + last.Height == box.Y)
-                        boxes[^1] = last with { Height = last.Height + box.Height };
-                    else
-                        boxes.Add(box);
-                    area += box.Width * box.Height;
-                }
-            return area <= MaxFilledShare * w * h ? boxes : null;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return area <= MaxFilledShare * w * h ? boxes : null;
     }
 
     // The piece's quad cut to the filled boxes; each part turns about the same point as the whole.
