@@ -1,5 +1,6 @@
 using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.Infrastructure;
+using CodeBase.Infrastructure.Audio;
 using CodeBase.Infrastructure.Economy;
 using CodeBase.Infrastructure.Leaders;
 using CodeBase.Infrastructure.Locations;
@@ -41,6 +42,18 @@ public sealed class LocationDialogFlowTests : IDisposable
         Assert.False(MenuOf.MenuShown);
         _game.Step(0.4);
         Assert.False(_game.Find(Menu + "/CharacterInfoButton").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_dialog_greets_with_its_leaders_own_tune()
+    {
+        _game.Tap(Menu);
+        _game.Step(0.4);
+        _game.Tap(Menu + "/CharacterInfoButton");
+        _game.RunUntilFound<CountryInfoDialog>(3);
+        _game.Step(0.1);
+
+        Assert.Contains(MusicHelper.Instance!.Sources, s => s.Clip?.Name == nameof(MusicType.CHARACTER_VIEW_POMPEI));
     }
 
     [Fact]

@@ -155,6 +155,8 @@ public sealed partial class CountryInfoDialog : Dialog
         Figure.Leader = LocationType;
         FigureOutfit.LocationType = LocationType;
         LocationPicture.Location = LocationType;
+        MusicHelper.Instance?.PlayMusic(
+            CharacterDataAttribute.Of(LocationType.GetData().Leader).CharacterViewMusicType);
         if (!_pageButtonsBound)
         {
             _pageButtonsBound = true;
