@@ -38,8 +38,6 @@ public abstract class AbstractCharacter : Component, ICharacter, IBehaviour
 
     public CharacterType characterType { get; set; }
 
-    public IReadOnlyList<MusicType> AngryVariations => AngrySounds;
-
     public SkeletonAnimation Skeleton { get => Wiring.Require(field, this, nameof(Skeleton)); set; }
 
     /// <summary>The figure's drawing; its shadow is shown or hidden with the pose.</summary>

@@ -56,12 +56,6 @@ public sealed class TutorialController : Component
     public void SetCompleteTutor(TUTOR_NAME_ID id, bool reinitialize) =>
         CompleteTutor(_mainBranchContainer?.GetMainTutor().FirstOrDefault(t => t.TutorNumber == id), reinitialize);
 
-    public void CompleteTasksList(IEnumerable<Tutor> steps)
-    {
-        foreach (var step in steps)
-            CompleteTutor(step, reinitialize: true);
-    }
-
     /// <summary>Chooses the current step and begins it; a begin that fails leaves the step current.</summary>
     public void ReinitializeController()
     {

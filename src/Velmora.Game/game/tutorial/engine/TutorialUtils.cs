@@ -42,13 +42,8 @@ public static class TutorialUtils
         own.Cache[key] = flag;
     }
 
-    public static string GetTutorName(TUTOR_BRANCH branch, TUTOR_NAME_ID id) =>
-        branch == TUTOR_BRANCH.MAIN ? id.ToString() : "";
-
     public static string GetString(string prefix, TUTOR_BRANCH branch, TUTOR_NAME_ID id) =>
         prefix + branch + "_" + ((int)id).ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    public static void ClearCurrentCash() => Own.Cache.Clear();
 
     private static IDataService Data =>
         Own.Data ?? throw new InvalidOperationException("TutorialUtils is read before the boot handed it the data service");

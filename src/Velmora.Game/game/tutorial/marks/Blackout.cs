@@ -41,8 +41,6 @@ public sealed class Blackout : Component
 
     public void ShowBlackout(float duration, Action? onComplete = null) => FadeTo(_blackoutIntensity, duration, onComplete);
 
-    public void HideBlackout(float duration, Action? onComplete = null) => FadeTo(0f, duration, onComplete);
-
     public void CloseBlackout(float duration, Action? onComplete = null) => FadeTo(0f, duration, onComplete);
 
     private void FadeTo(float alpha, float duration, Action? onComplete)

@@ -18,12 +18,6 @@ public sealed class PointerImage : Pointer
                 .SetLoops(-1, LoopType.Yoyo);
     }
 
-    public void PlayDefaultAnimation()
-    {
-        withYoyo = true;
-        ShowPointer();
-    }
-
     // The names are the other way round from what they do, as the drag hint that calls them expects.
     public override void FadeInPointer(float duration, float delay, Action? onComplete = null) =>
         Fade(0f, duration, delay, onComplete);

@@ -73,6 +73,4 @@ public sealed class TutorialPointersHelper
         if (!pointer.GameObject.IsDestroyed)
             _factory.DestroyObject(pointer.GameObject);
     }
-
-    public Func<GameObject> GetSpriteRendererPointer() => _spritePointerTemplate;
 }
