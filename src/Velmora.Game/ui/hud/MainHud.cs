@@ -132,7 +132,8 @@ public static class MainHud
         var icon = Picture(go, "UpgradeCountryImage", new Vector2(-size.X / 2f + 52f, 6f), 78f, null);
         Picture(go, "Arrow", new Vector2(-size.X / 2f + 82f, -24f), 38f, HudArt.UpgradeArrow);
         Picture(go, "Coin", new Vector2(4f, 24f), 32f, IconArt.Coin);
-        var price = Text(go, "PriceText", new Vector2(56f, 24f), 36f, Rgba.White);
+        // Sized for a six-character price ("832.5b") to stay on the button.
+        var price = Text(go, "PriceText", new Vector2(56f, 24f), 30f, Rgba.White);
         var level = Text(go, "UpgradeLevel", new Vector2(34f, -18f), 28f, Palette.Paper);
         var particle = go.AddChild("ClickParticle").AddComponent<ParticleBurst>(b =>
         {
