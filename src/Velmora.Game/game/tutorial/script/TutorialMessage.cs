@@ -33,6 +33,8 @@ public sealed class TutorialMessage : Component
     private const float LineHeight = 21f;
     private const float LineStep = 24f;
 
+    private TUTOR_NAME_ID? _lookedUp;
+
     public Func<Tutor?> CurrentStep { get => ApplicationLibrary.Wiring.Require(field, this, nameof(CurrentStep)); set; }
 
     public CanvasGroup Group { get => ApplicationLibrary.Wiring.Require(field, this, nameof(Group)); set; }
@@ -78,6 +80,11 @@ public sealed class TutorialMessage : Component
     {
         Place();
         var step = CurrentStep()?.TutorNumber;
+        // The key is looked up only when the step changes: building it every frame would allocate for the
+        // rest of the game, long after the tutorial is over.
+        if (step == _lookedUp)
+            return;
+        _lookedUp = step;
         var wanted = step is { } name && Engine.Localization.Has(KeyPrefix + name) ? step : null;
         if (wanted == StepName)
             return;
