@@ -95,10 +95,15 @@ public sealed class AutoplayTutorialTests : IDisposable
         var counters = ServiceProvider.ICounterManager;
         // The second island costs 100: without the line the player would buy it at once.
         counters.AppendCounterValue(CounterType.MONEY, 500, false);
-        var line = _game.Find("MainCanvas").AddChild(TutorialMessage.ObjectName).AddChild("Text")
-            .AddComponent<TextRenderer>(t => t.Text = $"Save up {TextUtils.FormatShort(2000)} for the third island");
+        // The game's own note, showing the savings step: the player reads it off the screen.
+        var note = _game.Find(MainHud.DialogCanvasName + "/" + MainHud.TutorialNotesLayerName + "/"
+            + TutorialMessage.ObjectName).GetComponent<TutorialMessage>()!;
+        var savings = new Tutor(TUTOR_BRANCH.MAIN, TUTOR_SUBBRANCH.MAIN_SUBBRANCH,
+            TUTOR_NAME_ID.ACCUMULATE_FOR_YOUR_THIRD_LOCATION, TASK_PRODUCT_TYPE.MONEY);
+        note.CurrentStep = () => savings;
 
         var player = _game.Play(40);
+        Assert.True(note.Shown);
         var countries = ServiceProvider.ICountryManager;
         Assert.NotEqual(CountryState.NOT_PURCHASED, countries.GetCountryState(LocationType.POMPEI));
         Assert.Equal(CountryState.NOT_PURCHASED, countries.GetCountryState(LocationType.MAIN));
@@ -107,6 +112,5 @@ public sealed class AutoplayTutorialTests : IDisposable
         counters.AppendCounterValue(CounterType.MONEY, 2000, false);
         _game.Play(30, player);
         Assert.NotEqual(CountryState.NOT_PURCHASED, countries.GetCountryState(LocationType.MAIN));
-        line.GameObject.Destroy();
     }
 }
