@@ -93,7 +93,7 @@ public sealed partial class Sight
                 _locationIcon ??= ScreenPoint(drawn);
             return false;
         }
-        if (visible && drawn.GetComponent<LeaderFigure>() is not null && _leaders.Count < MaxLeadersSeen)
+        if (visible && On<LeaderFigure>(drawn) is not null && _leaders.Count < MaxLeadersSeen)
             _leaders.Add(ScreenPoint(drawn));
         return false;
     }

@@ -82,7 +82,7 @@ public sealed partial class Sight
             ChestBoard = ScreenPoint(drawn);
         else if (drawn.Name == ChestLocationBuilder.ChestName)
             _goldenChest ??= ScreenPoint(drawn);
-        else if (drawn.GetComponent<Economy.CloudCurtain>() is not null && command.Color.A > 128)
+        else if (On<Economy.CloudCurtain>(drawn) is not null && command.Color.A > 128)
             _chestCovered = true;
         return true;
     }

@@ -123,6 +123,7 @@ public sealed partial class Sight
         {
             if (command.Source is not Component source || source.GameObject is not { } drawn)
                 continue;
+            Sieve(drawn);
             if (SeeTutorial(drawn, command))
                 continue;
             if (Box(command) is { } box && OnInterface(drawn)
@@ -138,7 +139,7 @@ public sealed partial class Sight
                 SeeItemPart(item.GameObject, drawn, command);
             else if (command.Kind == DrawKind.Text)
                 SeeText(drawn, command);
-            else if (Handle is null && drawn.GetComponent<SwipeButton>() is not null)
+            else if (Handle is null && On<SwipeButton>(drawn) is not null)
                 Handle = ScreenPoint(drawn);
         }
         EndLeaders();
@@ -181,6 +182,7 @@ public sealed partial class Sight
         ClearMeeting();
         _items.Clear();
         _interface.Clear();
+        ClearSieve();
     }
 
     /// <summary>The screen box a filled shape covers; null for lines, text and what is not drawn at all.</summary>
@@ -202,7 +204,7 @@ public sealed partial class Sight
         var text = command.Text ?? "";
         if (drawn.Parent?.GetComponent<OpenLocationButton>() is { } board)
             Boards.Add(new SeenBoard(ScreenPoint(board.GameObject), text, command.Color));
-        else if (drawn.GetComponent<Counter>() is { } counter)
+        else if (On<Counter>(drawn) is { } counter)
         {
             SeeCounter(counter.CounterType, text);
             TopBarBottom = Math.Max(TopBarBottom, command.A.Y + command.Thickness * TopBarDepth);
@@ -273,8 +275,10 @@ public sealed partial class Sight
 
     private static bool Inside(Vector2 at, Vector2 screen) => at.X >= 0 && at.Y >= 0 && at.X < screen.X && at.Y < screen.Y;
 
-    private static T? Above<T>(GameObject? node) where T : Component
+    private T? Above<T>(GameObject? node) where T : Component
     {
+        if (node is null || !MayBeAbove<T>(node))
+            return null;
         for (; node is not null; node = node.Parent)
         {
             if (node.GetComponent<T>() is { } found)
@@ -290,7 +294,7 @@ public sealed partial class Sight
         return node;
     }
 
-    private static bool OnInterface(GameObject drawn) => Root(drawn).GetComponent<Canvas>() is not null;
+    private bool OnInterface(GameObject drawn) => MayBeAbove<Canvas>(drawn) && Root(drawn).GetComponent<Canvas>() is not null;
 
     /// <summary>Where an object's centre is on screen: through its canvas, or the scene's camera for the map.</summary>
     private static Vector2 ScreenPoint(GameObject target)
