@@ -253,6 +253,27 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         Raylib.UnloadImage(missing);
     }
 
+    [Fact]
+    public void A_font_size_no_text_is_drawn_at_is_freed_and_comes_back_the_same()
+    {
+        var list = TextList("Grand Bazaar 42", new Vector2(225, 300), 70, TextAlign.Center);
+        var first = Render(list);
+        var (shown, idle) = _window.Thread.Invoke(() =>
+        {
+            var shown = _window.Fonts.AtlasBytes;
+            for (var frame = 0; frame <= FontSet.UnusedFrames; frame++)
+                _window.Fonts.EndFrame();
+            return (shown, _window.Fonts.AtlasBytes);
+        });
+        var again = Render(list);
+
+        Assert.True(shown > 0, "the size the text is drawn at is held");
+        Assert.Equal(0, idle);
+        Assert.True(SamePixels(first, again), "the atlas made again draws the text as before");
+        Raylib.UnloadImage(first);
+        Raylib.UnloadImage(again);
+    }
+
     private static DrawList TextList(string text, Vector2 anchor, float height, TextAlign align)
     {
         var list = new DrawList();
@@ -281,6 +302,10 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         }
         return image;
     });
+
+    private static unsafe bool SamePixels(Image a, Image b) =>
+        (a.Width, a.Height, a.Format) == (b.Width, b.Height, b.Format)
+        && new ReadOnlySpan<byte>(a.Data, a.Width * a.Height * 4).SequenceEqual(new ReadOnlySpan<byte>(b.Data, b.Width * b.Height * 4));
 
     private static void AssertNear(Rgba expected, Rgba actual) =>
         Assert.True(Math.Abs(expected.R - actual.R) <= 2 && Math.Abs(expected.G - actual.G) <= 2

@@ -92,6 +92,7 @@ public sealed class DrawListRenderer : IDisposable
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
         _sprites.EndFrame();
+        _fonts.EndFrame();
     }
 
     public void Dispose() => _sprites.Dispose();

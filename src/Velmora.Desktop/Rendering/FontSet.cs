@@ -7,8 +7,9 @@ namespace Velmora.Desktop.Rendering;
 /// <summary>
 /// One TrueType face rasterised at a few sizes; each run is drawn from the smallest atlas at least
 /// as tall as the text, so small labels stay crisp and large titles are not blown up. Atlases hold premultiplied
-/// alpha, as everything the renderer draws does. Texts are laid out once per height and kept: most labels repeat
-/// frame after frame.
+/// alpha, as everything the renderer draws does. A size is rasterised when a text first needs it, and its texture
+/// is freed again while no text of that size is drawn (most windows show the largest size only in a title or two).
+/// Texts are laid out once per height and kept: most labels repeat frame after frame.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -17,52 +18,63 @@ public sealed class FontSet : IDisposable
     private const float LineSpacing = 2f;
     // Counters tick through endless values; forget every run now and then rather than grow forever.
     private const int RunLimit = 4096;
+    // Ten seconds at 60 frames: a size that comes and goes with a dialog is not rasterised again each time.
+    internal const int UnusedFrames = 600;
 
-    private readonly Font[] _fonts;
-    private readonly Dictionary<int, int>[] _glyphIndex;
-    private readonly bool _owned;
+    private readonly byte[]? _ttf;
+    private readonly int[] _codepoints;
+    private readonly Premultiplier _premultiply = new();
+    private readonly FontAtlas?[] _atlases;
     private readonly Dictionary<(string Text, float Height), TextRun> _runs = [];
+    private long _frame;
 
-    private FontSet(Font[] fonts, bool owned)
+    private FontSet(byte[]? ttf, int[] codepoints)
     {
-        _fonts = fonts;
-        _owned = owned;
-        _glyphIndex = fonts.Select(IndexGlyphs).ToArray();
-        foreach (var font in fonts)
-            Premultiply(font.Texture);
+        _ttf = ttf;
+        _codepoints = codepoints;
+        _atlases = ttf is null ? [FontAtlas.Builtin(_premultiply)] : new FontAtlas?[Sizes.Length];
     }
 
-    public bool IsTrueType => _owned;
+    public bool IsTrueType => _ttf is not null;
 
-    /// <summary>Bytes held in the atlases.</summary>
-    public long AtlasBytes => _fonts.Sum(f => (long)Raylib.GetPixelDataSize(f.Texture.Width, f.Texture.Height, f.Texture.Format));
+    /// <summary>Bytes held in the atlases' textures.</summary>
+    public long AtlasBytes => _atlases.Sum(a => a?.Bytes ?? 0);
 
-    /// <summary>Loads <paramref name="file"/>, or falls back to raylib's built-in font when it is missing or unreadable.</summary>
+    /// <summary>
+    /// Loads <paramref name="file"/>, or falls back to raylib's built-in font when it is missing or unreadable. The
+    /// smallest size is rasterised at once, so that a file raylib cannot read is found here.
+    /// </summary>
     public static FontSet Load(string? file, int[] codepoints, Action<string> log)
     {
-        if (file is not null)
+        if (file is null)
         {
-            var fonts = new Font[Sizes.Length];
-            for (var i = 0; i < Sizes.Length; i++)
-            {
-                fonts[i] = Raylib.LoadFontEx(file, Sizes[i], codepoints, codepoints.Length);
-                if (fonts[i].Texture.Id == 0 || fonts[i].GlyphCount == 0)
-                {
-                    for (var j = 0; j <= i; j++)
-                        Raylib.UnloadFont(fonts[j]);
-                    log($"Font '{file}' could not be loaded; using the built-in font");
-                    return Builtin();
-                }
-                Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
-            }
-            return new FontSet(fonts, owned: true);
+            log("No DejaVu Sans or Noto Sans found through fontconfig; using the built-in font (Latin only)");
+            return new FontSet(null, codepoints);
         }
-        log("No DejaVu Sans or Noto Sans found through fontconfig; using the built-in font (Latin only)");
-        return Builtin();
+        byte[]? ttf = null;
+        try
+        {
+            ttf = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        var set = ttf is null ? null : new FontSet(ttf, codepoints);
+        if (set?.Atlas(0) is not null)
+            return set;
+        set?.Dispose();
+        log($"Font '{file}' could not be loaded; using the built-in font");
+        return new FontSet(null, codepoints);
     }
 
-    // Premultiplying the built-in font again is harmless: its alpha is only ever 0 or 255.
-    private static FontSet Builtin() => new([Raylib.GetFontDefault()], owned: false);
+    /// <summary>Ends a frame: frees the textures of sizes no text has been drawn at for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        foreach (var atlas in _atlases)
+            if (atlas is not null && _frame - atlas.LastUsed > UnusedFrames)
+                atlas.ReleaseTexture();
+    }
 
     /// <summary>The text laid out at <paramref name="height"/> pixels, exactly as raylib's own text drawing places it.</summary>
     public TextRun Layout(string text, float height)
@@ -78,7 +90,9 @@ public sealed class FontSet : IDisposable
 
     public void Draw(TextRun run, Vector2 topLeft, Color color)
     {
-        var texture = _fonts[run.Font].Texture;
+        var atlas = _atlases[run.Font]!;
+        atlas.LastUsed = _frame;
+        var texture = atlas.Texture();
         foreach (var (source, place) in run.Glyphs)
             Raylib.DrawTexturePro(texture, source, place with { X = place.X + topLeft.X, Y = place.Y + topLeft.Y },
                 Vector2.Zero, 0f, color);
@@ -87,7 +101,7 @@ public sealed class FontSet : IDisposable
     private unsafe TextRun LayOut(string text, float height)
     {
         var fontIndex = Pick(height);
-        var font = _fonts[fontIndex];
+        var font = Atlas(fontIndex)!.Font;
         var scale = height / font.BaseSize;
         var padding = font.GlyphPadding;
         var glyphs = new List<(Rectangle, Rectangle)>(text.Length);
@@ -118,38 +132,33 @@ public sealed class FontSet : IDisposable
     }
 
     // A missing glyph shows as '?', as raylib shows it.
-    private int GlyphIndex(int font, int codepoint) =>
-        _glyphIndex[font].TryGetValue(codepoint, out var index) ? index
-        : _glyphIndex[font].GetValueOrDefault('?');
-
-    private static unsafe Dictionary<int, int> IndexGlyphs(Font font)
+    private int GlyphIndex(int font, int codepoint)
     {
-        var index = new Dictionary<int, int>(font.GlyphCount);
-        for (var i = 0; i < font.GlyphCount; i++)
-            index.TryAdd(font.Glyphs[i].Value, i);
-        return index;
+        var index = _atlases[font]!.GlyphIndex;
+        return index.TryGetValue(codepoint, out var i) ? i : index.GetValueOrDefault('?');
     }
 
-    private static unsafe void Premultiply(Texture2D texture)
+    // Rasterised on first use; null only when the face cannot be read.
+    private FontAtlas? Atlas(int index)
     {
-        var image = Raylib.LoadImageFromTexture(texture);
-        Raylib.ImageAlphaPremultiply(ref image);
-        Raylib.UpdateTexture(texture, image.Data);
-        Raylib.UnloadImage(image);
+        if (_atlases[index] is null && _ttf is not null)
+            _atlases[index] = FontAtlas.Load(_ttf, Sizes[index], _codepoints, _premultiply);
+        return _atlases[index];
     }
 
     private int Pick(float height)
     {
-        for (var i = 0; i < _fonts.Length - 1; i++)
-            if (_fonts[i].BaseSize >= height)
+        if (_ttf is null)
+            return 0;
+        for (var i = 0; i < Sizes.Length - 1; i++)
+            if (Sizes[i] >= height)
                 return i;
-        return _fonts.Length - 1;
+        return Sizes.Length - 1;
     }
 
     public void Dispose()
     {
-        if (_owned)
-            foreach (var font in _fonts)
-                Raylib.UnloadFont(font);
+        foreach (var atlas in _atlases)
+            atlas?.Dispose();
     }
 }
