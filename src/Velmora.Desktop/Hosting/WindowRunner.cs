@@ -159,15 +159,17 @@ internal sealed class WindowRunner : IDisposable
 
     private void Capture(string file)
     {
-        // Read the back buffer before the swap, once every batched primitive has reached it.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (dir is not null)
-            Directory.CreateDirectory(dir);
-        if (!Raylib.ExportImage(image, file))
-            _log.Error($"Could not write the screenshot '{file}'");
-        Raylib.UnloadImage(image);
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (dir is not null)
+                Directory.CreateDirectory(dir);
+            Screenshot.Save(file, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not write the screenshot '{file}': {e.Message}");
+        }
     }
 
     /// <summary>Waits out the frame, polling input meanwhile so that quick clicks are seen.</summary>
