@@ -152,7 +152,7 @@ public sealed class DrawListRenderer : IDisposable
                 DrawTriangle(a, c.B + origin, c.C + origin, color);
                 break;
             case DrawKind.Line:
-                Raylib.DrawLineEx(a, c.B + origin, c.Thickness, color);
+                DrawLine(a, c.B + origin, c.Thickness, color);
                 break;
             case DrawKind.Text:
                 DrawText(c, a, color);
@@ -293,6 +293,37 @@ public sealed class DrawListRenderer : IDisposable
     // Few segments per corner: rounded shapes are the costliest primitive on software GL. raylib picks its own
     // below four, so corners are cut by hand only from the first radius that gets a count of ours.
     private static int CornerSegments(float radius) => radius < MinCutRadius ? 3 : radius < 24f ? 5 : 8;
+
+    // raylib's own thick line is a triangle strip, and switching between its triangles and the quads every other
+    // shape is drawn with costs a draw call each way; the same corners as one quad stay in the shapes' batch.
+    private static void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        var delta = to - from;
+        var length = delta.Length();
+        if (length <= 0f || thickness <= 0f)
+            return;
+        var side = new Vector2(-delta.Y, delta.X) * (thickness / (2f * length));
+        var texture = Raylib.GetShapesTexture();
+        var rec = Raylib.GetShapesTextureRectangle();
+        var (u0, v0) = (rec.X / texture.Width, rec.Y / texture.Height);
+        var (u1, v1) = ((rec.X + rec.Width) / texture.Width, (rec.Y + rec.Height) / texture.Height);
+        Rlgl.SetTexture((uint)texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Wound as the strip's first triangle, which raylib draws facing the viewer.
+        Vertex(to - side, u0, v0);
+        Vertex(from - side, u0, v1);
+        Vertex(from + side, u1, v1);
+        Vertex(to + side, u1, v0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static void Vertex(Vector2 p, float u, float v)
+        {
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+    }
 
     private static void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
