@@ -220,6 +220,45 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         Raylib.UnloadImage(image);
     }
 
+    [Fact]
+    public void A_map_far_larger_than_the_picture_holds_only_the_tiles_in_view_and_frees_a_step_left_behind()
+    {
+        var map = new CachedSprite(p => p.Rect(new Vector2(-50, -50), new Vector2(100, 100), Green), new Vector2(100, 100)) { IsOpaque = true };
+        DrawList At(float side)
+        {
+            var list = new DrawList();
+            list.Add(new DrawCommand { Kind = DrawKind.Sprite, A = new(225, 400), Size = new(side, side), Sprite = map, Color = Rgba.White });
+            return list;
+        }
+        long Held(DrawList list, int frames) => _window.Thread.Invoke(() =>
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                Raylib.BeginDrawing();
+                _window.Renderer.Draw(list, _area);
+                Raylib.EndDrawing();
+            }
+            return _window.Renderer.SpriteBytes;
+        });
+        Held(new DrawList(), SpriteCache.UnusedFrames + 1);
+
+        // 3,600 pixels on screen: a 4,096-texel step, of which the 450x800 view meets a few tiles.
+        var large = Held(At(3600), 1);
+        // Each side of the view reaches into at most one tile more than it covers, each tile a texel of padding round it.
+        var side = SpriteCache.TileSide + 2;
+        var reach = (int)MathF.Ceiling(4096f / 3600f * 450) / SpriteCache.TileSide + 2;
+        var down = (int)MathF.Ceiling(4096f / 3600f * 800) / SpriteCache.TileSide + 2;
+        Assert.InRange(large, 1, 4L * side * side * reach * down);
+        Assert.True(large < 4L * 4096 * 4096 / 8, "far less than the whole texture");
+
+        // Zoomed out a step: both steps are held for a while, then only the one still drawn.
+        Held(new DrawList(), SpriteCache.UnusedFrames + 2);
+        var smaller = Held(At(1700), 1);
+        Assert.True(Held(At(3600), 1) > smaller, "both steps are held right after the zoom");
+        Assert.Equal(smaller, Held(At(1700), SpriteCache.UnusedFrames + 2));
+        Assert.Equal(0, Held(new DrawList(), SpriteCache.UnusedFrames + 2));
+    }
+
     [Theory]
     [InlineData(TextAlign.Left, 0f)]
     [InlineData(TextAlign.Center, -0.5f)]

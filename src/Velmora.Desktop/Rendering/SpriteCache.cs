@@ -15,12 +15,14 @@ namespace Velmora.Desktop.Rendering;
 internal sealed class SpriteCache : IDisposable
 {
     private const int MaxTextureSide = 4096;
-    private const int TileSide = 512;
+    // Small enough that the tiles a view's edges barely reach into add little: at 512 texels the world map's tiles in
+    // view held about twice the texels the picture shows.
+    internal const int TileSide = 256;
     // One texel of the neighbours around each tile, so that filtering across a tile's edge reads what a single
     // texture would have there.
     private const int Padding = 1;
     // Two seconds at 60 frames: long enough that zooming back and forth across a step does not repaint each time.
-    private const int UnusedFrames = 120;
+    internal const int UnusedFrames = 120;
     // A see-through sprite is drawn as the blocks of this many texels that hold something, when they spare enough.
     private const int Block = 16;
     private const float MaxFilledShare = 0.85f;
