@@ -185,14 +185,7 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         var cut = Render(Panel(255));
         var whole = Render(Panel(254));
 
-        var worst = 0;
-        for (var y = 0; y < _area.Height; y++)
-            for (var x = 0; x < _area.Width; x++)
-            {
-                var (a, b) = (PixelAt(cut, x, y), PixelAt(whole, x, y));
-                worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
-            }
-        Assert.InRange(worst, 0, 2);
+        Assert.InRange(WorstDifference(cut, whole), 0, 2);
         Raylib.UnloadImage(cut);
         Raylib.UnloadImage(whole);
     }
@@ -257,6 +250,60 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         Assert.True(Held(At(3600), 1) > smaller, "both steps are held right after the zoom");
         Assert.Equal(smaller, Held(At(1700), SpriteCache.UnusedFrames + 2));
         Assert.Equal(0, Held(new DrawList(), SpriteCache.UnusedFrames + 2));
+    }
+
+    [Fact]
+    public void A_still_run_drawn_from_its_texture_looks_as_its_commands_and_changes_when_one_does()
+    {
+        DrawList Panel(Rgba dot)
+        {
+            var list = new DrawList();
+            list.Add(new DrawCommand { Kind = DrawKind.Rect, A = new(0, 0), Size = new(450, 800), Color = Blue });
+            list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = new(40.3f, 100.6f), Size = new(300.5f, 200.2f), Radius = 24, Color = Rgba.White with { A = 180 } });
+            // Placed on half pixels: the text must round to the same pixels in the texture as in the window.
+            list.Add(new DrawCommand { Kind = DrawKind.Text, A = new(70.5f, 160.5f), Thickness = 24, Text = "Souvenirs 12", Color = Red });
+            list.Add(new DrawCommand { Kind = DrawKind.Line, A = new(60.2f, 220.7f), B = new(300.9f, 250.1f), Thickness = 5, Color = Green with { A = 128 } });
+            list.Add(new DrawCommand { Kind = DrawKind.Triangle, A = new(70, 260), B = new(120.5f, 290), C = new(60, 295.5f), Color = Red });
+            list.Add(new DrawCommand { Kind = DrawKind.Circle, A = new(250.5f, 270.25f), Radius = 15.5f, Color = dot });
+            return list;
+        }
+        var renderer = _window.Thread.Invoke(() => new DrawListRenderer(_window.Fonts));
+        Image Frames(DrawList list, int frames) => _window.Thread.Invoke(() =>
+        {
+            Image image = default;
+            for (var frame = 0; frame < frames; frame++)
+            {
+                renderer.Prepare(list, _area);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                renderer.Draw(list, _area);
+                if (frame == frames - 1)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    image = Raylib.LoadImageFromScreen();
+                }
+                Raylib.EndDrawing();
+            }
+            return image;
+        });
+
+        var whole = Render(Panel(Green));
+        var still = Frames(Panel(Green), StillRuns.StillFrames + 2);
+        var painted = _window.Thread.Invoke(() => renderer.StillBytes);
+        // Still again, as long, with one colour changed: the texture must not stand for the new commands.
+        var changed = Frames(Panel(Red), StillRuns.StillFrames + 2);
+
+        Assert.True(painted > 0, "the still panel is kept as a texture");
+        Assert.InRange(WorstDifference(whole, still), 0, 2);
+        AssertNear(Red, PixelAt(changed, 250, 270));
+        _window.Thread.Invoke(() =>
+        {
+            renderer.Dispose();
+            Raylib.UnloadImage(whole);
+            Raylib.UnloadImage(still);
+            Raylib.UnloadImage(changed);
+            return 0;
+        });
     }
 
     [Theory]
@@ -349,6 +396,19 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
     private static void AssertNear(Rgba expected, Rgba actual) =>
         Assert.True(Math.Abs(expected.R - actual.R) <= 2 && Math.Abs(expected.G - actual.G) <= 2
             && Math.Abs(expected.B - actual.B) <= 2, $"expected {expected}, got {actual}");
+
+    /// <summary>The largest difference of one colour channel between two pictures, over the game's area.</summary>
+    private int WorstDifference(Image first, Image second)
+    {
+        var worst = 0;
+        for (var y = 0; y < _area.Height; y++)
+            for (var x = 0; x < _area.Width; x++)
+            {
+                var (a, b) = (PixelAt(first, x, y), PixelAt(second, x, y));
+                worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+            }
+        return worst;
+    }
 
     /// <summary>The window pixel under a point of the game's picture.</summary>
     private Rgba PixelAt(Image image, int gameX, int gameY)
