@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Velmora.Desktop.Platform;
 using Velmora.Engine.Rendering;
 
 namespace Velmora.Desktop.Rendering;
@@ -21,6 +22,7 @@ public sealed class DrawListRenderer : IDisposable
     private readonly FramePlan _plan = new();
     private readonly StillRuns _still = new();
     private readonly RunTextures _runs = new();
+    private long _heldBytes;
     private readonly List<(Vector2 Min, Vector2 Max)> _runBoxes = [];
     private Letterbox _area;
     private bool _blending;
@@ -115,6 +117,11 @@ public sealed class DrawListRenderer : IDisposable
         _sprites.EndFrame();
         _fonts.EndFrame();
         _runs.EndFrame();
+        // Textures were let go: return their pages now rather than hold them until a later one happens to fit there.
+        var held = _sprites.Bytes + _runs.Bytes + _fonts.AtlasBytes;
+        if (held < _heldBytes)
+            NativeHeap.Trim();
+        _heldBytes = held;
     }
 
     public void Dispose()

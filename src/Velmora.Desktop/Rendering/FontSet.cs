@@ -38,7 +38,16 @@ public sealed class FontSet : IDisposable
     public bool IsTrueType => _ttf is not null;
 
     /// <summary>Bytes held in the atlases' textures.</summary>
-    public long AtlasBytes => _atlases.Sum(a => a?.Bytes ?? 0);
+    public long AtlasBytes
+    {
+        get
+        {
+            var bytes = 0L;
+            foreach (var atlas in _atlases)
+                bytes += atlas?.Bytes ?? 0;
+            return bytes;
+        }
+    }
 
     /// <summary>
     /// Loads <paramref name="file"/>, or falls back to raylib's built-in font when it is missing or unreadable. The
