@@ -259,12 +259,15 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         {
             var list = new DrawList();
             list.Add(new DrawCommand { Kind = DrawKind.Rect, A = new(0, 0), Size = new(450, 800), Color = Blue });
-            list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = new(40.3f, 100.6f), Size = new(300.5f, 200.2f), Radius = 24, Color = Rgba.White with { A = 180 } });
+            list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = new(40.3f, 100.6f), Size = new(160.5f, 90.2f), Radius = 14, Color = Rgba.White with { A = 180 } });
             // Placed on half pixels: the text must round to the same pixels in the texture as in the window.
-            list.Add(new DrawCommand { Kind = DrawKind.Text, A = new(70.5f, 160.5f), Thickness = 24, Text = "Souvenirs 12", Color = Red });
-            list.Add(new DrawCommand { Kind = DrawKind.Line, A = new(60.2f, 220.7f), B = new(300.9f, 250.1f), Thickness = 5, Color = Green with { A = 128 } });
-            list.Add(new DrawCommand { Kind = DrawKind.Triangle, A = new(70, 260), B = new(120.5f, 290), C = new(60, 295.5f), Color = Red });
-            list.Add(new DrawCommand { Kind = DrawKind.Circle, A = new(250.5f, 270.25f), Radius = 15.5f, Color = dot });
+            list.Add(new DrawCommand { Kind = DrawKind.Text, A = new(44.5f, 116.5f), Thickness = 24, Text = "Souvenirs 12", Color = Red });
+            list.Add(new DrawCommand { Kind = DrawKind.Line, A = new(50.2f, 160.7f), B = new(190.9f, 170.1f), Thickness = 5, Color = Green with { A = 128 } });
+            list.Add(new DrawCommand { Kind = DrawKind.Triangle, A = new(60, 165), B = new(90.5f, 178), C = new(55, 179.5f), Color = Red });
+            // Dots enough that the panel is worth a texture of its own.
+            for (var i = 0; i < 20; i++)
+                list.Add(new DrawCommand { Kind = DrawKind.Circle, A = new(52.3f + 7 * i, 140.6f + i % 3 * 9), Radius = 4.5f, Color = Blue with { A = 150 } });
+            list.Add(new DrawCommand { Kind = DrawKind.Circle, A = new(180.5f, 150.25f), Radius = 9.5f, Color = dot });
             return list;
         }
         var renderer = _window.Thread.Invoke(() => new DrawListRenderer(_window.Fonts));
@@ -295,7 +298,7 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
 
         Assert.True(painted > 0, "the still panel is kept as a texture");
         Assert.InRange(WorstDifference(whole, still), 0, 2);
-        AssertNear(Red, PixelAt(changed, 250, 270));
+        AssertNear(Red, PixelAt(changed, 180, 150));
         _window.Thread.Invoke(() =>
         {
             renderer.Dispose();

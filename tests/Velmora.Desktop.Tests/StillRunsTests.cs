@@ -27,7 +27,7 @@ public class StillRunsTests
         Update(Frame(StillRuns.StillFrames));
 
         // The map under everything is drawn unblended; the timer's text changes every frame; the sprite is a
-        // texture already; two commands are too few to be worth one.
+        // texture already; two circles are too few triangles to be worth one.
         Assert.Equal([(1, 4), (6, 3), (10, 3)], _still.Runs.Select(r => (r.Start, r.Length)));
         Assert.Equal(new StillRuns.Key(_panel, 0), _still.Runs[0].First);
     }
@@ -74,6 +74,6 @@ public class StillRunsTests
     private static DrawCommand[] Commands(object source, int count, int from = 0) =>
         Enumerable.Range(from, count).Select(i => new DrawCommand
         {
-            Kind = DrawKind.Circle, A = new(30 + 20 * i, 400), Radius = 8, Color = SeeThrough, Source = source,
+            Kind = DrawKind.Circle, A = new(30 + 30 * i, 400), Radius = 12, Color = SeeThrough, Source = source,
         }).ToArray();
 }

@@ -16,6 +16,9 @@ internal sealed class RunTextures : IDisposable
     private const int UnusedFrames = 120;
     // What one drawer keeps changing (grass sprouting and wilting a leaf at a time) is painted at most this often.
     private const int RepaintFrames = 120;
+    // A texture spares the run's triangles but fills its blocks with texels: where the run has fewer triangles than
+    // this a pixel (sparse shapes, or any run in a large window, where the frame is fill), its commands are cheaper.
+    private const float MinTrianglesPerPixel = 1f / 100f;
 
     private readonly Dictionary<(StillRuns.Key First, int Length), Entry> _entries = [];
     private readonly List<(StillRuns.Key, int)> _stale = [];
@@ -38,9 +41,9 @@ internal sealed class RunTextures : IDisposable
     /// <summary>Draws the run's texture when it is current; false when its commands must be drawn instead.</summary>
     public bool TryDraw(in StillRuns.Run run, ReadOnlySpan<DrawCommand> commands, Letterbox area)
     {
-        if (Current(run, commands, area) is not { } entry)
+        if (Current(run, commands, area) is not { Texture: { } target } entry)
             return false;
-        var texture = entry.Texture.Texture;
+        var texture = target.Texture;
         var height = texture.Height;
         if (entry.Filled is null)
             Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -height), entry.Min, Color.White);
@@ -54,8 +57,9 @@ internal sealed class RunTextures : IDisposable
 
     /// <summary>
     /// Paints the run into a texture covering <paramref name="min"/> to <paramref name="max"/> (whole window pixels);
-    /// <paramref name="painted"/> holds the boxes, in the texture's pixels, that its commands can touch. Call it
-    /// outside any scissor and outside the frame's drawing.
+    /// <paramref name="painted"/> holds the boxes, in the texture's pixels, that its commands can touch. A run too
+    /// sparse to gain from a texture is remembered as such, and its commands are drawn. Call it outside any scissor
+    /// and outside the frame's drawing.
     /// </summary>
     public void Paint(in StillRuns.Run run, ReadOnlySpan<DrawCommand> commands, Letterbox area, Vector2 min, Vector2 max,
         List<(Vector2 Min, Vector2 Max)> painted, Painter paint)
@@ -63,16 +67,23 @@ internal sealed class RunTextures : IDisposable
         if (_entries.Remove((run.First, run.Length), out var old))
             Unload(old);
         var size = max - min;
+        var span = commands.Slice(run.Start, run.Length);
+        var filled = FilledBlocks.Of(painted, size);
+        var pixels = filled?.Sum(b => b.Width * b.Height) ?? size.X * size.Y;
+        if (run.Triangles < MinTrianglesPerPixel * pixels)
+        {
+            _entries[(run.First, run.Length)] = new Entry(span.ToArray(), area, null, min, null) { LastUsed = _frame };
+            return;
+        }
         var texture = RenderTarget.Load((int)size.X, (int)size.Y);
         Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var span = commands.Slice(run.Start, run.Length);
         paint(span, area.Origin - min, size);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         _paintedBy[run.First.Source] = _frame;
-        _entries[(run.First, run.Length)] = new Entry(span.ToArray(), area, texture, min, FilledBlocks.Of(painted, size)) { LastUsed = _frame };
+        _entries[(run.First, run.Length)] = new Entry(span.ToArray(), area, texture, min, filled) { LastUsed = _frame };
         Bytes += 4L * texture.Texture.Width * texture.Texture.Height;
     }
 
@@ -117,18 +128,21 @@ internal sealed class RunTextures : IDisposable
 
     private void Unload(Entry entry)
     {
-        Bytes -= 4L * entry.Texture.Texture.Width * entry.Texture.Texture.Height;
-        Raylib.UnloadRenderTexture(entry.Texture);
+        if (entry.Texture is not { } target)
+            return;
+        Bytes -= 4L * target.Texture.Width * target.Texture.Height;
+        Raylib.UnloadRenderTexture(target);
     }
 
-    private sealed class Entry(DrawCommand[] commands, Letterbox area, RenderTexture2D texture, Vector2 min, List<Rectangle>? filled)
+    private sealed class Entry(DrawCommand[] commands, Letterbox area, RenderTexture2D? texture, Vector2 min, List<Rectangle>? filled)
     {
         /// <summary>What the texture was painted from.</summary>
         public DrawCommand[] Commands { get; } = commands;
 
         public Letterbox Area { get; } = area;
 
-        public RenderTexture2D Texture { get; } = texture;
+        /// <summary>None for a run whose commands are drawn instead.</summary>
+        public RenderTexture2D? Texture { get; } = texture;
 
         /// <summary>The window pixel of the texture's top-left texel.</summary>
         public Vector2 Min { get; } = min;

@@ -12,8 +12,9 @@ public sealed class StillRuns
 {
     /// <summary>A second and a half unchanged makes a command still, so a timer that ticks every second stays out.</summary>
     public const int StillFrames = 90;
-    // Fewer drawn commands than this are not worth a texture of their own.
-    private const int MinDrawn = 3;
+    // Drawing a run's texture costs a draw call into it and one out, about as much as this many triangles on a
+    // software rasteriser; a run whose commands make fewer is drawn as it is.
+    private const int MinTriangles = 32;
     // A drawer not seen for this many frames is forgotten.
     private const int ForgetFrames = 120;
 
@@ -35,7 +36,7 @@ public sealed class StillRuns
         _frame++;
         _runs.Clear();
         Track? track = null;
-        var (start, drawn) = (-1, 0);
+        var (start, triangles) = (-1, 0);
         Key first = default, before = default;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -54,9 +55,9 @@ public sealed class StillRuns
             if (start >= 0 && !joined)
                 Close(i);
             if (start < 0)
-                (start, drawn, first) = (i, 0, key);
+                (start, triangles, first) = (i, 0, key);
             if (plan.IsDrawn(i))
-                drawn++;
+                triangles += Triangles(c);
         }
         Close(commands.Length);
         if (_frame % ForgetFrames == 0)
@@ -64,8 +65,8 @@ public sealed class StillRuns
 
         void Close(int end)
         {
-            if (start >= 0 && drawn >= MinDrawn)
-                _runs.Add(new Run(start, end - start, first));
+            if (start >= 0 && triangles >= MinTriangles)
+                _runs.Add(new Run(start, end - start, first, triangles));
             start = -1;
         }
     }
@@ -75,6 +76,16 @@ public sealed class StillRuns
         a.Kind == b.Kind && a.A == b.A && a.B == b.B && a.C == b.C && a.Size == b.Size && a.Radius == b.Radius
         && a.Thickness == b.Thickness && a.StartAngle == b.StartAngle && a.EndAngle == b.EndAngle
         && a.Color == b.Color && a.Align == b.Align && ReferenceEquals(a.Sprite, b.Sprite) && a.Text == b.Text;
+
+    // Roughly the triangles the renderer draws the command with.
+    private static int Triangles(in DrawCommand c) => c.Kind switch
+    {
+        DrawKind.Circle => DrawListRenderer.SegmentsFor(c.Radius),
+        DrawKind.Ring => 2 * DrawListRenderer.SegmentsFor(c.Thickness),
+        DrawKind.RoundedRect => 26,
+        DrawKind.Text => 2 * (c.Text?.Length ?? 0),
+        _ => 2,
+    };
 
     private Track TrackOf(object source)
     {
@@ -98,8 +109,11 @@ public sealed class StillRuns
     /// <summary>A run's first command, by what drew it and its place among that drawer's commands.</summary>
     public readonly record struct Key(object Source, int Place);
 
-    /// <summary><paramref name="Length"/> still commands from <paramref name="Start"/> in the list.</summary>
-    public readonly record struct Run(int Start, int Length, Key First);
+    /// <summary>
+    /// <paramref name="Length"/> still commands from <paramref name="Start"/> in the list, drawn with about
+    /// <paramref name="Triangles"/> triangles.
+    /// </summary>
+    public readonly record struct Run(int Start, int Length, Key First, int Triangles);
 
     private sealed class Track(object source)
     {
