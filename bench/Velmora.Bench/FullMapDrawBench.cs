@@ -6,8 +6,7 @@ namespace Velmora.Bench;
 
 /// <summary>
 /// The window's frame without the window: the full map's draw list built and planned as the renderer plans it
-/// (off-screen and hidden commands left out, the opaque bottom found, the runs that stand still found), at the
-/// default window size. A regression
+/// (off-screen and hidden commands left out, the opaque bottom found), at the default window size. A regression
 /// in what the frame asks of the rasteriser shows here without Xvfb. Goal: under 0.5 ms and nothing allocated.
 /// </summary>
 [MemoryDiagnoser]
@@ -15,7 +14,6 @@ public class FullMapDrawBench
 {
     private static readonly Vector2 Screen = new(540, 960);
     private readonly FramePlan _plan = new();
-    private readonly StillRuns _still = new();
     private FullMapGame _game = null!;
 
     [GlobalSetup]
@@ -33,9 +31,7 @@ public class FullMapDrawBench
     public int BuildAndPlan()
     {
         _game.Host.BuildDrawList();
-        var commands = _game.Host.DrawList.Commands;
-        _plan.Build(commands, Screen);
-        _still.Update(commands, _plan);
-        return _plan.OpaqueCount + _still.Runs.Count;
+        _plan.Build(_game.Host.DrawList.Commands, Screen);
+        return _plan.OpaqueCount;
     }
 }

@@ -185,7 +185,14 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         var cut = Render(Panel(255));
         var whole = Render(Panel(254));
 
-        Assert.InRange(WorstDifference(cut, whole), 0, 2);
+        var worst = 0;
+        for (var y = 0; y < _area.Height; y++)
+            for (var x = 0; x < _area.Width; x++)
+            {
+                var (a, b) = (PixelAt(cut, x, y), PixelAt(whole, x, y));
+                worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+            }
+        Assert.InRange(worst, 0, 2);
         Raylib.UnloadImage(cut);
         Raylib.UnloadImage(whole);
     }
@@ -250,63 +257,6 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         Assert.True(Held(At(3600), 1) > smaller, "both steps are held right after the zoom");
         Assert.Equal(smaller, Held(At(1700), SpriteCache.UnusedFrames + 2));
         Assert.Equal(0, Held(new DrawList(), SpriteCache.UnusedFrames + 2));
-    }
-
-    [Fact]
-    public void A_still_run_drawn_from_its_texture_looks_as_its_commands_and_changes_when_one_does()
-    {
-        DrawList Panel(Rgba dot)
-        {
-            var list = new DrawList();
-            list.Add(new DrawCommand { Kind = DrawKind.Rect, A = new(0, 0), Size = new(450, 800), Color = Blue });
-            list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = new(40.3f, 100.6f), Size = new(160.5f, 90.2f), Radius = 14, Color = Rgba.White with { A = 180 } });
-            // Placed on half pixels: the text must round to the same pixels in the texture as in the window.
-            list.Add(new DrawCommand { Kind = DrawKind.Text, A = new(44.5f, 116.5f), Thickness = 24, Text = "Souvenirs 12", Color = Red });
-            list.Add(new DrawCommand { Kind = DrawKind.Line, A = new(50.2f, 160.7f), B = new(190.9f, 170.1f), Thickness = 5, Color = Green with { A = 128 } });
-            list.Add(new DrawCommand { Kind = DrawKind.Triangle, A = new(60, 165), B = new(90.5f, 178), C = new(55, 179.5f), Color = Red });
-            // Dots enough that the panel is worth a texture of its own.
-            for (var i = 0; i < 20; i++)
-                list.Add(new DrawCommand { Kind = DrawKind.Circle, A = new(52.3f + 7 * i, 140.6f + i % 3 * 9), Radius = 4.5f, Color = Blue with { A = 150 } });
-            list.Add(new DrawCommand { Kind = DrawKind.Circle, A = new(180.5f, 150.25f), Radius = 9.5f, Color = dot });
-            return list;
-        }
-        var renderer = _window.Thread.Invoke(() => new DrawListRenderer(_window.Fonts));
-        Image Frames(DrawList list, int frames) => _window.Thread.Invoke(() =>
-        {
-            Image image = default;
-            for (var frame = 0; frame < frames; frame++)
-            {
-                renderer.Prepare(list, _area);
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                renderer.Draw(list, _area);
-                if (frame == frames - 1)
-                {
-                    Rlgl.DrawRenderBatchActive();
-                    image = Raylib.LoadImageFromScreen();
-                }
-                Raylib.EndDrawing();
-            }
-            return image;
-        });
-
-        var whole = Render(Panel(Green));
-        var still = Frames(Panel(Green), StillRuns.StillFrames + 2);
-        var painted = _window.Thread.Invoke(() => renderer.StillBytes);
-        // Still again, as long, with one colour changed: the texture must not stand for the new commands.
-        var changed = Frames(Panel(Red), StillRuns.StillFrames + 2);
-
-        Assert.True(painted > 0, "the still panel is kept as a texture");
-        Assert.InRange(WorstDifference(whole, still), 0, 2);
-        AssertNear(Red, PixelAt(changed, 180, 150));
-        _window.Thread.Invoke(() =>
-        {
-            renderer.Dispose();
-            Raylib.UnloadImage(whole);
-            Raylib.UnloadImage(still);
-            Raylib.UnloadImage(changed);
-            return 0;
-        });
     }
 
     [Theory]
@@ -399,19 +349,6 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
     private static void AssertNear(Rgba expected, Rgba actual) =>
         Assert.True(Math.Abs(expected.R - actual.R) <= 2 && Math.Abs(expected.G - actual.G) <= 2
             && Math.Abs(expected.B - actual.B) <= 2, $"expected {expected}, got {actual}");
-
-    /// <summary>The largest difference of one colour channel between two pictures, over the game's area.</summary>
-    private int WorstDifference(Image first, Image second)
-    {
-        var worst = 0;
-        for (var y = 0; y < _area.Height; y++)
-            for (var x = 0; x < _area.Width; x++)
-            {
-                var (a, b) = (PixelAt(first, x, y), PixelAt(second, x, y));
-                worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
-            }
-        return worst;
-    }
 
     /// <summary>The window pixel under a point of the game's picture.</summary>
     private Rgba PixelAt(Image image, int gameX, int gameY)

@@ -140,12 +140,11 @@ internal sealed class WindowRunner : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Megabytes in textures: cached sprites now and at most, still runs, the font atlases, the floor probe's copy.</summary>
+    /// <summary>Megabytes in textures: cached sprites now and at most, the font atlases, the floor probe's copy.</summary>
     private Dictionary<string, object?> MemoryReport() => new()
     {
         ["spriteMb"] = Megabytes(_renderer.SpriteBytes),
         ["spritePeakMb"] = Megabytes(_renderer.SpritePeakBytes),
-        ["stillMb"] = Megabytes(_renderer.StillBytes),
         ["fontMb"] = Megabytes(_fonts.AtlasBytes),
         ["floorMb"] = Megabytes(_floor?.Bytes ?? 0),
     };

@@ -20,10 +20,7 @@ public sealed class DrawListRenderer : IDisposable
     private readonly FontSet _fonts;
     private readonly SpriteCache _sprites = new();
     private readonly FramePlan _plan = new();
-    private readonly StillRuns _still = new();
-    private readonly RunTextures _runs = new();
     private long _heldBytes;
-    private readonly List<(Vector2 Min, Vector2 Max)> _runBoxes = [];
     private Letterbox _area;
     private bool _blending;
 
@@ -31,9 +28,6 @@ public sealed class DrawListRenderer : IDisposable
 
     /// <summary>What the last frame left out: commands off the picture and commands wholly under opaque ones.</summary>
     public (int OffScreen, int Covered) Culled => (_plan.OffScreen, _plan.Covered);
-
-    /// <summary>Bytes held in the textures of still runs.</summary>
-    public long StillBytes => _runs.Bytes;
 
     /// <summary>Bytes held in cached sprite textures.</summary>
     public long SpriteBytes => _sprites.Bytes;
@@ -44,17 +38,14 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>
     /// Paints the sprites this frame shows that are missing or out of date, and, within a few milliseconds, those
     /// on screen but hidden for now (under the curtain that opens a scene), so that they are ready when they show
-    /// instead of all being painted in the frame that reveals them. Within the same few milliseconds it paints the
-    /// runs of commands that have stood still for a while (see <see cref="StillRuns"/>), which are then drawn as one
-    /// texture each. Call it before the frame's drawing begins: painting switches the render target, which must not
-    /// happen while the frame itself goes to a texture.
+    /// instead of all being painted in the frame that reveals them. Call it before the frame's drawing begins:
+    /// painting switches the render target, which must not happen while the frame itself goes to a texture.
     /// </summary>
     public void Prepare(DrawList list, Letterbox area)
     {
         var screen = new Vector2(area.Width, area.Height);
         var commands = list.Commands;
         _plan.Build(commands, screen);
-        _still.Update(commands, _plan);
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < commands.Length; i++)
         {
@@ -67,9 +58,6 @@ public sealed class DrawListRenderer : IDisposable
                 if (!_sprites.TryGet(piece, out _) && (needed || Stopwatch.GetElapsedTime(start).TotalMilliseconds < AheadBudgetMs))
                     _sprites.Paint(piece, PaintInto);
         }
-        foreach (var run in _still.Runs)
-            if (!_runs.IsCurrent(run, commands, area) && _runs.MayPaint(run) && Stopwatch.GetElapsedTime(start).TotalMilliseconds < AheadBudgetMs)
-                PaintRun(run, commands, area);
     }
 
     public void Draw(DrawList list, Letterbox area)
@@ -82,19 +70,10 @@ public sealed class DrawListRenderer : IDisposable
         SetBlending(_plan.OpaqueCount == 0);
         var origin = area.Origin;
         Span<(Vector2 Min, Vector2 Max)> shifted = stackalloc (Vector2, Vector2)[FramePlan.MaxHoles];
-        var runs = _still.Runs;
-        var next = 0;
         for (var i = 0; i < commands.Length; i++)
         {
             if (i == _plan.OpaqueCount)
                 SetBlending(true);
-            while (next < runs.Count && runs[next].Start < i)
-                next++;
-            if (next < runs.Count && runs[next].Start == i && i >= _plan.OpaqueCount && _runs.TryDraw(runs[next], commands, area))
-            {
-                i += runs[next++].Length - 1;
-                continue;
-            }
             if (!_plan.IsDrawn(i))
                 continue;
             var planned = _plan.Holes(i);
@@ -116,19 +95,14 @@ public sealed class DrawListRenderer : IDisposable
         Raylib.EndScissorMode();
         _sprites.EndFrame();
         _fonts.EndFrame();
-        _runs.EndFrame();
         // Textures were let go: return their pages now rather than hold them until a later one happens to fit there.
-        var held = _sprites.Bytes + _runs.Bytes + _fonts.AtlasBytes;
+        var held = _sprites.Bytes + _fonts.AtlasBytes;
         if (held < _heldBytes)
             NativeHeap.Trim();
         _heldBytes = held;
     }
 
-    public void Dispose()
-    {
-        _sprites.Dispose();
-        _runs.Dispose();
-    }
+    public void Dispose() => _sprites.Dispose();
 
     /// <summary>Whether the command's bounds meet the game's picture (texts are few and always drawn).</summary>
     public static bool IsOnScreen(in DrawCommand c, Vector2 screen) => DrawBounds.Meets(c, Vector2.Zero, screen);
@@ -260,61 +234,11 @@ public sealed class DrawListRenderer : IDisposable
         public void Paint(Vector2 min, Vector2 max) => Raylib.DrawRectangleV(min, max - min, color);
     }
 
-    private void PaintInto(DrawList list, Vector2 offset, Vector2 size) => PaintInto(list.Commands, offset, size);
-
-    private void PaintInto(ReadOnlySpan<DrawCommand> commands, Vector2 offset, Vector2 size)
+    private void PaintInto(DrawList list, Vector2 offset, Vector2 size)
     {
-        foreach (ref readonly var command in commands)
+        foreach (ref readonly var command in list.Commands)
             if (DrawBounds.Meets(command, -offset, size - offset))
                 Draw(command, offset);
-    }
-
-    // The run's texture covers what its commands can touch on the picture, from an even window pixel: texts are
-    // placed at rounded pixels, and halves round to even, so only an even shift rounds them as the window does.
-    private void PaintRun(in StillRuns.Run run, ReadOnlySpan<DrawCommand> commands, Letterbox area)
-    {
-        var screen = new Vector2(area.Width, area.Height);
-        var (min, max) = (screen, Vector2.Zero);
-        _runBoxes.Clear();
-        foreach (ref readonly var c in commands.Slice(run.Start, run.Length))
-        {
-            if (!TryGetBox(c, out var cMin, out var cMax))
-                continue;
-            (cMin, cMax) = (Vector2.Max(cMin, Vector2.Zero), Vector2.Min(cMax, screen));
-            if (cMin.X >= cMax.X || cMin.Y >= cMax.Y)
-                continue;
-            _runBoxes.Add((cMin, cMax));
-            (min, max) = (Vector2.Min(min, cMin), Vector2.Max(max, cMax));
-        }
-        if (_runBoxes.Count == 0)
-            return;
-        var (from, to) = (area.Origin + min, area.Origin + max);
-        var windowMin = new Vector2(2f * MathF.Floor(from.X / 2f), 2f * MathF.Floor(from.Y / 2f));
-        var windowMax = new Vector2(MathF.Ceiling(to.X), MathF.Ceiling(to.Y));
-        var shift = area.Origin - windowMin;
-        for (var i = 0; i < _runBoxes.Count; i++)
-            _runBoxes[i] = (_runBoxes[i].Min + shift, _runBoxes[i].Max + shift);
-        _runs.Paint(run, commands, area, windowMin, windowMax, _runBoxes, PaintInto);
-    }
-
-    // The picture's box a command can touch; a text's from its glyphs as laid out, a pixel wider each way for the
-    // rounding of its place in the window.
-    private bool TryGetBox(in DrawCommand c, out Vector2 min, out Vector2 max)
-    {
-        if (c.Kind != DrawKind.Text)
-            return DrawBounds.TryGet(c, out min, out max);
-        (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        if (string.IsNullOrEmpty(c.Text) || c.Thickness < 1f)
-            return false;
-        var run = _fonts.Layout(c.Text, c.Thickness);
-        var topLeft = TextTopLeft(c, run, c.A);
-        foreach (var (_, place) in run.Glyphs)
-        {
-            min = Vector2.Min(min, topLeft + new Vector2(place.X, place.Y));
-            max = Vector2.Max(max, topLeft + new Vector2(place.X + place.Width, place.Y + place.Height));
-        }
-        (min, max) = (min - Vector2.One, max + Vector2.One);
-        return run.Glyphs.Length > 0;
     }
 
     // A rectangle, plain or rounded, less the holes that later opaque commands fill anyway.
@@ -422,11 +346,6 @@ public sealed class DrawListRenderer : IDisposable
         if (string.IsNullOrEmpty(c.Text) || c.Thickness < 1f)
             return;
         var run = _fonts.Layout(c.Text, c.Thickness);
-        _fonts.Draw(run, TextTopLeft(c, run, anchor), color);
-    }
-
-    private static Vector2 TextTopLeft(in DrawCommand c, TextRun run, Vector2 anchor)
-    {
         var x = c.Align switch
         {
             TextAlign.Left => anchor.X,
@@ -434,6 +353,7 @@ public sealed class DrawListRenderer : IDisposable
             _ => anchor.X - run.Size.X / 2f,
         };
         // Whole pixels keep the glyphs from smearing across two rows.
-        return new Vector2(MathF.Round(x), MathF.Round(anchor.Y - run.Size.Y / 2f));
+        var topLeft = new Vector2(MathF.Round(x), MathF.Round(anchor.Y - run.Size.Y / 2f));
+        _fonts.Draw(run, topLeft, color);
     }
 }

@@ -23,13 +23,15 @@ internal sealed class SpriteCache : IDisposable
     private const int Padding = 1;
     // Two seconds at 60 frames: long enough that zooming back and forth across a step does not repaint each time.
     internal const int UnusedFrames = 120;
+    // A see-through sprite is drawn as the blocks of this many texels that hold something, when they spare enough.
+    private const int Block = 16;
+    private const float MaxFilledShare = 0.85f;
 
     // One texture per sprite, resolution step and tile: a sprite shown at two sizes at once keeps both.
     private readonly Dictionary<Key, Entry> _entries = [];
     private readonly List<Key> _stale = [];
     private readonly List<Piece> _pieces = [];
     private readonly List<Piece> _parts = [];
-    private readonly List<(Vector2 Min, Vector2 Max)> _boxes = [];
     private readonly DrawList _scratch = new();
     private (CachedSprite? Sprite, int Version, Vector2 Pixels) _scratchOf;
     private long _frame;
@@ -121,7 +123,7 @@ internal sealed class SpriteCache : IDisposable
         paint(_scratch, offset, size);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        var filled = tiled || key.Sprite.IsOpaque ? null : FilledBlocksOf(_scratch, key.Pixels);
+        var filled = tiled || key.Sprite.IsOpaque ? null : FilledBlocks(_scratch, key.Pixels);
         _entries[key] = new Entry(texture, key.Sprite.Version, filled) { LastUsed = _frame };
         Bytes += 4L * texture.Texture.Width * texture.Texture.Height;
         PeakBytes = Math.Max(PeakBytes, Bytes);
@@ -154,17 +156,47 @@ internal sealed class SpriteCache : IDisposable
         Raylib.UnloadRenderTexture(entry.Texture);
     }
 
-    // The blocks from the painted list's own bounds, so no texture is read back.
-    private List<Rectangle>? FilledBlocksOf(DrawList list, Vector2 pixels)
+    /// <summary>
+    /// The boxes, in texels of the picture (top row first), that cover every texel the painted list can touch and
+    /// the texel round it that bilinear filtering reads; null when they would spare too little to be worth the
+    /// extra quads. Taken from the list's own bounds, so no texture is read back.
+    /// </summary>
+    private static List<Rectangle>? FilledBlocks(DrawList list, Vector2 pixels)
     {
-        _boxes.Clear();
+        var (w, h) = ((int)pixels.X, (int)pixels.Y);
+        var (columns, rows) = ((w + Block - 1) / Block, (h + Block - 1) / Block);
+        var used = new bool[columns, rows];
         foreach (ref readonly var c in list.Commands)
         {
             if (!DrawBounds.TryGet(c, out var min, out var max))
                 return null;
-            _boxes.Add((min, max));
+            if (max.X < -1f || max.Y < -1f || min.X > w + 1f || min.Y > h + 1f)
+                continue;
+            var (first, last) = (Vector2.Max((min - Vector2.One) / Block, Vector2.Zero), (max + Vector2.One) / Block);
+            for (var by = (int)first.Y; by <= Math.Min(rows - 1, (int)last.Y); by++)
+                for (var bx = (int)first.X; bx <= Math.Min(columns - 1, (int)last.X); bx++)
+                    used[bx, by] = true;
         }
-        return FilledBlocks.Of(_boxes, pixels);
+        var boxes = new List<Rectangle>();
+        var area = 0f;
+        for (var by = 0; by < rows; by++)
+            for (var bx = 0; bx < columns; bx++)
+            {
+                if (!used[bx, by] || (bx > 0 && used[bx - 1, by]))
+                    continue;
+                var end = bx;
+                while (end + 1 < columns && used[end + 1, by])
+                    end++;
+                var box = new Rectangle(bx * Block, by * Block, Math.Min(w, (end + 1) * Block) - bx * Block, Math.Min(h, (by + 1) * Block) - by * Block);
+                // A run exactly under the one above extends it instead of adding a quad.
+                var last = boxes.Count > 0 ? boxes[^1] : default;
+                if (boxes.Count > 0 && last.X == box.X && last.Width == box.Width && last.Y + last.Height == box.Y)
+                    boxes[^1] = last with { Height = last.Height + box.Height };
+                else
+                    boxes.Add(box);
+                area += box.Width * box.Height;
+            }
+        return area <= MaxFilledShare * w * h ? boxes : null;
     }
 
     // The piece's quad cut to the filled boxes; each part turns about the same point as the whole.
