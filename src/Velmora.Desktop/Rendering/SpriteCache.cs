@@ -218,11 +218,12 @@ internal sealed class SpriteCache : IDisposable
         return _parts;
     }
 
-    // Powers of two of the on-screen size: zooming redraws a sprite only when its size doubles or halves.
+    // Half-octave steps of the on-screen size: zooming redraws a sprite only when its size grows or shrinks by a
+    // factor of 1.41, and a texture never holds more than twice the texels it is drawn at.
     private static Vector2 TextureSize(CachedSprite sprite, Vector2 screenSize)
     {
         var longest = MathF.Max(MathF.Abs(screenSize.X), MathF.Abs(screenSize.Y));
-        var step = MathF.Pow(2f, MathF.Ceiling(MathF.Log2(MathF.Max(longest, 16f))));
+        var step = MathF.Pow(2f, MathF.Ceiling(2f * MathF.Log2(MathF.Max(longest, 16f))) / 2f);
         var scale = MathF.Min(step, MaxTextureSide) / MathF.Max(sprite.Size.X, sprite.Size.Y);
         return new Vector2(MathF.Max(1f, MathF.Ceiling(sprite.Size.X * scale)), MathF.Max(1f, MathF.Ceiling(sprite.Size.Y * scale)));
     }
