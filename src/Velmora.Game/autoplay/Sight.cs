@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Bucket;
 using CodeBase.ApplicationLibrary.Dialogs;
 using CodeBase.Infrastructure.Boot;
@@ -275,10 +276,12 @@ public sealed partial class Sight
 
     private static bool Inside(Vector2 at, Vector2 screen) => at.X >= 0 && at.Y >= 0 && at.X < screen.X && at.Y < screen.Y;
 
-    private T? Above<T>(GameObject? node) where T : Component
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private T? Above<T>(GameObject? node) where T : Component =>
+        node is not null && MayBeAbove<T>(node) ? Climb<T>(node) : null;
+
+    private static T? Climb<T>(GameObject? node) where T : Component
     {
-        if (node is null || !MayBeAbove<T>(node))
-            return null;
         for (; node is not null; node = node.Parent)
         {
             if (node.GetComponent<T>() is { } found)
