@@ -84,7 +84,12 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         Assert.Equal(Red, PixelAt(image, 20, 110));
         Assert.Equal(Rgba.Black, PixelAt(image, -10, 110));
         Assert.Equal(Green, PixelAt(image, 110, 250));
-        Assert.Equal(Rgba.Black, PixelAt(image, 12, 202)); // the rounded corner is cut away
+        // Each corner is cut away at its tip and filled inside its arc (a corner wound the wrong way is not drawn).
+        foreach (var (x, y, outX, outY) in new[] { (40, 230, -1, -1), (180, 230, 1, -1), (180, 270, 1, 1), (40, 270, -1, 1) })
+        {
+            Assert.Equal(Rgba.Black, PixelAt(image, x + outX * 28, y + outY * 28));
+            Assert.Equal(Green, PixelAt(image, x + outX * 19, y + outY * 19));
+        }
         Assert.Equal(Blue, PixelAt(image, 350, 250));
         Assert.Equal(Blue, PixelAt(image, 200, 400));
         Assert.Equal(Rgba.Black, PixelAt(image, 200, 420));

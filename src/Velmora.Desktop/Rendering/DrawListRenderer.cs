@@ -15,7 +15,6 @@ public sealed class DrawListRenderer : IDisposable
 {
     // Painting ahead, for sprites not shown yet, may take this much of a frame.
     private const double AheadBudgetMs = 4;
-    private const float MinCutRadius = 8f;
 
     private readonly FontSet _fonts;
     private readonly SpriteCache _sprites = new();
@@ -146,7 +145,7 @@ public sealed class DrawListRenderer : IDisposable
                 Raylib.DrawRectangleV(a, c.Size, color);
                 break;
             case DrawKind.RoundedRect:
-                DrawRounded(a, c.Size, c.Radius, color);
+                DrawRounded(a, c.Size, c.Radius, color, []);
                 break;
             case DrawKind.Circle:
                 Raylib.DrawCircleSector(a, c.Radius, 0f, 360f, SegmentsFor(c.Radius), color);
@@ -242,28 +241,29 @@ public sealed class DrawListRenderer : IDisposable
     }
 
     // A rectangle, plain or rounded, less the holes that later opaque commands fill anyway.
-    private static void DrawAround(in DrawCommand c, Vector2 origin, ReadOnlySpan<(Vector2 Min, Vector2 Max)> holes)
+    private static void DrawAround(in DrawCommand c, Vector2 origin, ReadOnlySpan<(Vector2 Min, Vector2 Max)> holes) =>
+        DrawRounded(c.A + origin, c.Size, c.Kind == DrawKind.RoundedRect ? c.Radius : 0f, Premultiplied(c.Color), holes);
+
+    // Cut by hand rather than by raylib, whose corners take a quad for every two of its (many) segments and whose
+    // middle is five rectangles: four corners of as few segments as the outline allows and three strips.
+    private static void DrawRounded(Vector2 min, Vector2 size, float radius, Color color, ReadOnlySpan<(Vector2 Min, Vector2 Max)> holes)
     {
-        var color = Premultiplied(c.Color);
+        var max = min + size;
         var flat = new FlatParts(color);
-        var (min, max) = (c.A + origin, c.A + origin + c.Size);
-        var r = c.Kind == DrawKind.RoundedRect ? MathF.Min(c.Radius, MathF.Min(c.Size.X, c.Size.Y) / 2f) : 0f;
-        if (r >= MinCutRadius)
+        var r = MathF.Min(radius, MathF.Min(size.X, size.Y) / 2f);
+        if (r < 0.5f)
         {
-            var segments = CornerSegments(r);
-            Corner(new Vector2(min.X + r, min.Y + r), r, 180f, segments, holes, color);
-            Corner(new Vector2(max.X - r, min.Y + r), r, 270f, segments, holes, color);
-            Corner(new Vector2(max.X - r, max.Y - r), r, 0f, segments, holes, color);
-            Corner(new Vector2(min.X + r, max.Y - r), r, 90f, segments, holes, color);
-            // The three strips between the corners, as raylib's own rounded rectangle has them.
-            Cutout.Around(new Vector2(min.X, min.Y + r), new Vector2(min.X + r, max.Y - r), holes, ref flat);
-            Cutout.Around(new Vector2(min.X + r, min.Y), new Vector2(max.X - r, max.Y), holes, ref flat);
-            Cutout.Around(new Vector2(max.X - r, min.Y + r), new Vector2(max.X, max.Y - r), holes, ref flat);
-        }
-        else if (r < 0.5f)
             Cutout.Around(min, max, holes, ref flat);
-        else
-            DrawRounded(min, c.Size, c.Radius, color);
+            return;
+        }
+        var segments = ShapeQuads.QuarterSegments(r);
+        Corner(new Vector2(min.X + r, min.Y + r), r, 180f, segments, holes, color);
+        Corner(new Vector2(max.X - r, min.Y + r), r, 270f, segments, holes, color);
+        Corner(new Vector2(max.X - r, max.Y - r), r, 0f, segments, holes, color);
+        Corner(new Vector2(min.X + r, max.Y - r), r, 90f, segments, holes, color);
+        Cutout.Around(new Vector2(min.X, min.Y + r), new Vector2(min.X + r, max.Y - r), holes, ref flat);
+        Cutout.Around(new Vector2(min.X + r, min.Y), new Vector2(max.X - r, max.Y), holes, ref flat);
+        Cutout.Around(new Vector2(max.X - r, min.Y + r), new Vector2(max.X, max.Y - r), holes, ref flat);
     }
 
     // A quarter disc from startDegrees (clockwise on screen), left out when a hole covers its square.
@@ -274,32 +274,8 @@ public sealed class DrawListRenderer : IDisposable
         var far = centre + new Vector2(MathF.Sign(MathF.Cos(middle)), MathF.Sign(MathF.Sin(middle))) * r;
         if (Cutout.Covers(holes, Vector2.Min(centre, far), Vector2.Max(centre, far)))
             return;
-        var step = 90f / segments * MathF.PI / 180f;
-        var start = startDegrees * MathF.PI / 180f;
-        for (var i = 0; i < segments; i++)
-        {
-            var a = start + i * step;
-            DrawTriangle(centre, centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r,
-                centre + new Vector2(MathF.Cos(a + step), MathF.Sin(a + step)) * r, color);
-        }
+        ShapeQuads.Fan(centre, r, startDegrees * MathF.PI / 180f, MathF.PI / 2f / segments, segments, color);
     }
-
-    private static void DrawRounded(Vector2 topLeft, Vector2 size, float radius, Color color)
-    {
-        var shortSide = MathF.Min(size.X, size.Y);
-        if (radius < 0.5f || shortSide <= 0f)
-        {
-            Raylib.DrawRectangleV(topLeft, size, color);
-            return;
-        }
-        var segments = CornerSegments(radius);
-        var roundness = Math.Clamp(2f * radius / shortSide, 0f, 1f);
-        Raylib.DrawRectangleRounded(new Rectangle(topLeft, size), roundness, segments, color);
-    }
-
-    // Few segments per corner: rounded shapes are the costliest primitive on software GL. raylib picks its own
-    // below four, so corners are cut by hand only from the first radius that gets a count of ours.
-    private static int CornerSegments(float radius) => radius < MinCutRadius ? 3 : radius < 24f ? 5 : 8;
 
     // raylib's own thick line is a triangle strip, and switching between its triangles and the quads every other
     // shape is drawn with costs a draw call each way; the same corners as one quad stay in the shapes' batch.
@@ -310,26 +286,8 @@ public sealed class DrawListRenderer : IDisposable
         if (length <= 0f || thickness <= 0f)
             return;
         var side = new Vector2(-delta.Y, delta.X) * (thickness / (2f * length));
-        var texture = Raylib.GetShapesTexture();
-        var rec = Raylib.GetShapesTextureRectangle();
-        var (u0, v0) = (rec.X / texture.Width, rec.Y / texture.Height);
-        var (u1, v1) = ((rec.X + rec.Width) / texture.Width, (rec.Y + rec.Height) / texture.Height);
-        Rlgl.SetTexture((uint)texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         // Wound as the strip's first triangle, which raylib draws facing the viewer.
-        Vertex(to - side, u0, v0);
-        Vertex(from - side, u0, v1);
-        Vertex(from + side, u1, v1);
-        Vertex(to + side, u1, v0);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-
-        static void Vertex(Vector2 p, float u, float v)
-        {
-            Rlgl.TexCoord2f(u, v);
-            Rlgl.Vertex2f(p.X, p.Y);
-        }
+        ShapeQuads.Quad(to - side, from - side, from + side, to + side, color);
     }
 
     private static void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
