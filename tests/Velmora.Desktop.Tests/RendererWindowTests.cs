@@ -159,6 +159,32 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         Raylib.UnloadImage(image);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Polygons_drawn_as_fans_fill_every_triangle_whatever_their_winding(bool mirrored)
+    {
+        // A square, whose two triangles turn the same way, and a dart, whose second triangle turns back; mirrored,
+        // both wind the other way round.
+        Vector2 At(float x, float y) => new(mirrored ? 400 - x : x, y);
+        var list = new DrawList();
+        Fan(list, [At(20, 20), At(120, 20), At(120, 120), At(20, 120)], Red);
+        Fan(list, [At(200, 20), At(300, 20), At(250, 60), At(300, 40)], Green);
+
+        var image = Render(list);
+
+        foreach (var (x, y, color) in new[] { (100, 40, Red), (40, 100, Red), (250, 25, Green), (280, 42, Green) })
+            Assert.Equal(color, PixelAt(image, (int)At(x, y).X, y));
+        Assert.Equal(Rgba.Black, PixelAt(image, (int)At(160, 70).X, 70));
+        Raylib.UnloadImage(image);
+
+        static void Fan(DrawList list, Vector2[] points, Rgba color)
+        {
+            for (var i = 1; i + 1 < points.Length; i++)
+                list.Add(new DrawCommand { Kind = DrawKind.Triangle, A = points[0], B = points[i], C = points[i + 1], Color = color });
+        }
+    }
+
     [Fact]
     public void Layers_cut_around_what_covers_them_look_as_if_drawn_whole()
     {

@@ -78,7 +78,10 @@ public sealed class DrawListRenderer : IDisposable
             var planned = _plan.Holes(i);
             if (planned.IsEmpty)
             {
-                Draw(commands[i], origin);
+                if (i + 1 < commands.Length && i + 1 != _plan.OpaqueCount && _plan.IsDrawn(i + 1) && TryDrawFanPair(commands[i], commands[i + 1], origin))
+                    i++;
+                else
+                    Draw(commands[i], origin);
                 continue;
             }
             var holes = shifted[..planned.Length];
@@ -290,11 +293,31 @@ public sealed class DrawListRenderer : IDisposable
         ShapeQuads.Quad(to - side, from - side, from + side, to + side, color);
     }
 
+    // Polygons come as fans of triangles, and raylib spends a quad on each; two neighbours of a fan facing the same
+    // way are exactly the two triangles one quad is drawn as.
+    private static bool TryDrawFanPair(in DrawCommand first, in DrawCommand second, Vector2 origin)
+    {
+        if (first.Kind != DrawKind.Triangle || second.Kind != DrawKind.Triangle || first.Color != second.Color
+            || first.A != second.A || first.C != second.B)
+            return false;
+        var (a, b, c, d) = (first.A + origin, first.B + origin, first.C + origin, second.C + origin);
+        var (firstTurn, secondTurn) = (Turn(a, b, c), Turn(a, c, d));
+        if ((firstTurn > 0f) != (secondTurn > 0f))
+            return false;
+        var color = Premultiplied(first.Color);
+        if (firstTurn > 0f)
+            ShapeQuads.Quad(a, d, c, b, color);
+        else
+            ShapeQuads.Quad(a, b, c, d, color);
+        return true;
+    }
+
+    private static float Turn(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+
     private static void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         // raylib culls triangles wound the other way; the list promises no winding.
-        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross > 0f)
+        if (Turn(a, b, c) > 0f)
             (b, c) = (c, b);
         Raylib.DrawTriangle(a, b, c, color);
     }
