@@ -11,6 +11,10 @@ public abstract class Component
 {
     private bool _enabled = true;
 
+    protected Component() => Hooks = FrameHooksOf.Type(GetType());
+
+    internal FrameHooks Hooks { get; }
+
     public GameObject GameObject { get; internal set; } = null!;
 
     public Transform Transform => GameObject.Transform;

@@ -6,6 +6,9 @@ public sealed class Scene
     private static long _stamps;
     private readonly List<GameObject> _roots = [];
     private readonly List<Component> _components = [];
+    // The components with a fixed or a late update of their own, in the order they came: the passes walk only these.
+    private readonly List<Component> _fixedUpdaters = [];
+    private readonly List<Component> _lateUpdaters = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<GameObject> _pendingDestroy = [];
     private bool _componentsDirty;
@@ -99,6 +102,10 @@ public sealed class Scene
     internal void Register(Component component)
     {
         _components.Add(component);
+        if ((component.Hooks & FrameHooks.FixedUpdate) != 0)
+            _fixedUpdaters.Add(component);
+        if ((component.Hooks & FrameHooks.LateUpdate) != 0)
+            _lateUpdaters.Add(component);
         if (component is Camera camera)
             _cameras.Add(camera);
     }
@@ -107,12 +114,17 @@ public sealed class Scene
     {
         if (component is Camera camera)
             _cameras.Remove(camera);
-        var i = _components.IndexOf(component);
-        if (i >= 0)
-        {
-            _components[i] = null!;
-            _componentsDirty = true;
-        }
+        _componentsDirty |= Remove(_components, component) | Remove(_fixedUpdaters, component) | Remove(_lateUpdaters, component);
+    }
+
+    // Nulled out rather than removed, so a pass under way keeps its place; the gaps close at the end of the frame.
+    private static bool Remove(List<Component> components, Component component)
+    {
+        var i = components.IndexOf(component);
+        if (i < 0)
+            return false;
+        components[i] = null!;
+        return true;
     }
 
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);
@@ -138,13 +150,14 @@ public sealed class Scene
                 if (!c.IsEnabledCalled || c.GameObject.IsDestroyed)
                     continue;
             }
-            c.Update(dt);
+            if ((c.Hooks & FrameHooks.Update) != 0)
+                c.Update(dt);
         }
     }
 
-    internal void RunFixedUpdate(float dt) => ForEachRunning(c => c.FixedUpdate(dt));
+    internal void RunFixedUpdate(float dt) => ForEachRunning(_fixedUpdaters, c => c.FixedUpdate(dt));
 
-    internal void RunLateUpdate(float dt) => ForEachRunning(c => c.LateUpdate(dt));
+    internal void RunLateUpdate(float dt) => ForEachRunning(_lateUpdaters, c => c.LateUpdate(dt));
 
     internal void Broadcast(Action<Component> action)
     {
@@ -166,6 +179,8 @@ public sealed class Scene
         if (_componentsDirty)
         {
             _components.RemoveAll(c => c is null);
+            _fixedUpdaters.RemoveAll(c => c is null);
+            _lateUpdaters.RemoveAll(c => c is null);
             _componentsDirty = false;
         }
     }
@@ -176,17 +191,19 @@ public sealed class Scene
             root.DestroyNow();
         _roots.Clear();
         _components.Clear();
+        _fixedUpdaters.Clear();
+        _lateUpdaters.Clear();
         _cameras.Clear();
         IsLive = false;
         IsUnloaded = true;
     }
 
-    private void ForEachRunning(Action<Component> action)
+    private void ForEachRunning(List<Component> components, Action<Component> action)
     {
-        var count = _components.Count;
+        var count = components.Count;
         for (var i = 0; i < count && !IsUnloaded; i++)
         {
-            var c = _components[i];
+            var c = components[i];
             if (c is { IsEnabledCalled: true, IsStarted: true } && !c.GameObject.IsDestroyed)
                 action(c);
         }

@@ -116,4 +116,47 @@ public class LifecycleTests
         Assert.Equal(1, probe.Calls.Count(c => c == "Update"));
         Assert.Contains("OnDestroy", probe.Calls);
     }
+
+    // A late update inherited from a base class, and components with no per-frame method of their own between them.
+    private abstract class Lateish : Component
+    {
+        public List<string> Log { get; set; } = [];
+
+        public override void LateUpdate(float dt) => Log.Add(GameObject.Name);
+    }
+
+    private sealed class InheritedLate : Lateish;
+
+    private sealed class Still : Component;
+
+    private sealed class Culler : Lateish
+    {
+        public GameObject? Victim { get; set; }
+
+        public override void LateUpdate(float dt)
+        {
+            base.LateUpdate(dt);
+            Victim?.Destroy();
+        }
+    }
+
+    [Fact]
+    public void Late_updates_reach_inherited_overrides_in_the_order_added_and_skip_what_an_earlier_one_destroyed()
+    {
+        var host = TestEngine.Create();
+        var scene = host.Context.Scenes.Persistent;
+        var log = new List<string>();
+        scene.CreateObject("still").AddComponent<Still>();
+        var victim = scene.CreateObject("victim");
+        scene.CreateObject("first").AddComponent<InheritedLate>().Log = log;
+        scene.CreateObject("culler").AddComponent<Culler>().Log = log;
+        victim.AddComponent<InheritedLate>().Log = log;
+        scene.CreateObject("last").AddComponent<InheritedLate>().Log = log;
+        scene.Find("culler")!.GetComponent<Culler>()!.Victim = victim;
+
+        host.Frame(0.01);
+        host.Frame(0.01);
+
+        Assert.Equal(["first", "culler", "last", "first", "culler", "last"], log);
+    }
 }
