@@ -78,7 +78,8 @@ public sealed class DrawListRenderer : IDisposable
             var planned = _plan.Holes(i);
             if (planned.IsEmpty)
             {
-                if (i + 1 < commands.Length && i + 1 != _plan.OpaqueCount && _plan.IsDrawn(i + 1) && TryDrawFanPair(commands[i], commands[i + 1], origin))
+                var pairable = i + 1 < commands.Length && i + 1 != _plan.OpaqueCount && _plan.IsDrawn(i + 1);
+                if (pairable && TryDrawFanPair(commands[i], commands[i + 1], origin))
                     i++;
                 else
                     Draw(commands[i], origin);

@@ -22,6 +22,9 @@ internal static class FrameHooksOf
         | (Overrides(t, nameof(Component.FixedUpdate)) ? FrameHooks.FixedUpdate : FrameHooks.None)
         | (Overrides(t, nameof(Component.LateUpdate)) ? FrameHooks.LateUpdate : FrameHooks.None));
 
-    private static bool Overrides(Type type, string name) =>
-        type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, [typeof(float)])?.DeclaringType != typeof(Component);
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, [typeof(float)]);
+        return method?.DeclaringType != typeof(Component);
+    }
 }

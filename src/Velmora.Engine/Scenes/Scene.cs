@@ -114,7 +114,8 @@ public sealed class Scene
     {
         if (component is Camera camera)
             _cameras.Remove(camera);
-        _componentsDirty |= Remove(_components, component) | Remove(_fixedUpdaters, component) | Remove(_lateUpdaters, component);
+        _componentsDirty |= Remove(_components, component) | Remove(_fixedUpdaters, component)
+            | Remove(_lateUpdaters, component);
     }
 
     // Nulled out rather than removed, so a pass under way keeps its place; the gaps close at the end of the frame.
