@@ -112,15 +112,6 @@ public class PlatformTests
         Assert.True(Enumerable.Range(0, commands.Length).All(plan.IsDrawn));
     }
 
-    [Theory]
-    [InlineData(0.5f, 6)]
-    [InlineData(4f, 7)]
-    [InlineData(18f, 14)]
-    [InlineData(300f, 55)]
-    [InlineData(5000f, 64)]
-    public void Circles_get_segments_enough_to_stay_within_half_a_pixel(float radius, int segments) =>
-        Assert.Equal(segments, DrawListRenderer.SegmentsFor(radius));
-
     [Fact]
     public void Display_is_found_through_x11_or_wayland()
     {

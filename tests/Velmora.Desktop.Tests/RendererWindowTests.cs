@@ -23,7 +23,7 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
             (Fonts, Area) = Thread.Invoke(() => (
                 FontSet.Load(FontLocator.Find(), Codepoints.For(null), _ => { }),
                 Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())));
-            Renderer = new DrawListRenderer(Fonts);
+            Renderer = Thread.Invoke(() => new DrawListRenderer(Fonts));
         }
 
         public WindowThread Thread { get; }
@@ -94,6 +94,56 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         Assert.Equal(Blue, PixelAt(image, 200, 400));
         Assert.Equal(Rgba.Black, PixelAt(image, 200, 420));
         Raylib.UnloadImage(image);
+    }
+
+    [Fact]
+    public void Discs_rings_and_rounded_boxes_cover_the_pixels_whose_centres_lie_inside()
+    {
+        var (disc, dot, ring, box) = ((new Vector2(90.3f, 120.7f), 57.4f), (new Vector2(300.6f, 60.2f), 2.6f),
+            (new Vector2(300.2f, 200.9f), 31.3f, 60.8f), (new Vector2(40.6f, 300.3f), new Vector2(370.5f, 150.2f), 44.6f));
+        var list = new DrawList();
+        list.Add(new DrawCommand { Kind = DrawKind.Circle, A = disc.Item1, Radius = disc.Item2, Color = Red });
+        list.Add(new DrawCommand { Kind = DrawKind.Circle, A = dot.Item1, Radius = dot.Item2, Color = Green });
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Ring, A = ring.Item1, Radius = ring.Item2, Thickness = ring.Item3, StartAngle = 0, EndAngle = 360,
+            Color = Blue,
+        });
+        list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = box.Item1, Size = box.Item2, Radius = box.Item3, Color = Green });
+
+        var image = Render(list);
+
+        Rgba Expected(Vector2 p)
+        {
+            if (Vector2.Distance(p, disc.Item1) <= disc.Item2)
+                return Red;
+            if (Vector2.Distance(p, dot.Item1) <= dot.Item2)
+                return Green;
+            var fromRing = Vector2.Distance(p, ring.Item1);
+            if (fromRing >= ring.Item2 && fromRing <= ring.Item3)
+                return Blue;
+            var half = box.Item2 / 2f;
+            var corner = Vector2.Max(Vector2.Abs(p - (box.Item1 + half)) - half + new Vector2(box.Item3), Vector2.Zero);
+            return corner.Length() <= box.Item3 ? Green : Rgba.Black;
+        }
+        var (checkedPixels, wrong) = (0, new List<string>());
+        for (var y = 0; y < _area.Height; y++)
+            for (var x = 0; x < _area.Width; x++)
+            {
+                var centre = new Vector2(x + 0.5f, y + 0.5f);
+                var expected = Expected(centre);
+                // A centre on an outline may round either way.
+                const float Near = 0.01f;
+                if (new[] { new Vector2(Near, 0), new Vector2(-Near, 0), new Vector2(0, Near), new Vector2(0, -Near) }
+                    .Any(d => Expected(centre + d) != expected))
+                    continue;
+                checkedPixels++;
+                if (PixelAt(image, x, y) != expected)
+                    wrong.Add($"({x},{y}) {PixelAt(image, x, y)} for {expected}");
+            }
+        Raylib.UnloadImage(image);
+        Assert.True(checkedPixels > _area.Width * _area.Height * 9 / 10);
+        Assert.True(wrong.Count == 0, $"{wrong.Count} pixels wrong, first {string.Join("; ", wrong.Take(5))}");
     }
 
     [Theory]
@@ -216,14 +266,17 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         var cut = Render(Panel(255));
         var whole = Render(Panel(254));
 
-        var worst = 0;
+        // A pixel whose centre lies on a rounded corner's outline may fall either way where the corner is drawn in
+        // pieces; a seam between the pieces would be a line of them.
+        var off = 0;
         for (var y = 0; y < _area.Height; y++)
             for (var x = 0; x < _area.Width; x++)
             {
                 var (a, b) = (PixelAt(cut, x, y), PixelAt(whole, x, y));
-                worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+                if (Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))) > 2)
+                    off++;
             }
-        Assert.InRange(worst, 0, 2);
+        Assert.InRange(off, 0, 3);
         Raylib.UnloadImage(cut);
         Raylib.UnloadImage(whole);
     }

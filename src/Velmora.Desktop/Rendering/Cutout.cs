@@ -34,13 +34,4 @@ internal static class Cutout
         Around(new Vector2(min.X, hMin.Y), new Vector2(hMin.X, hMax.Y), rest, ref painter);
         Around(new Vector2(hMax.X, hMin.Y), new Vector2(max.X, hMax.Y), rest, ref painter);
     }
-
-    /// <summary>Whether one of the holes holds the whole box.</summary>
-    public static bool Covers(ReadOnlySpan<(Vector2 Min, Vector2 Max)> holes, Vector2 min, Vector2 max)
-    {
-        foreach (var (hMin, hMax) in holes)
-            if (min.X >= hMin.X && min.Y >= hMin.Y && max.X <= hMax.X && max.Y <= hMax.Y)
-                return true;
-        return false;
-    }
 }

@@ -19,10 +19,12 @@ public sealed class DrawListRenderer : IDisposable
     private readonly FontSet _fonts;
     private readonly SpriteCache _sprites = new();
     private readonly FramePlan _plan = new();
+    private readonly ShapeShader _shader = new();
     private long _heldBytes;
     private Letterbox _area;
     private bool _blending;
 
+    /// <summary>Compiles its shader, so it is made on the window's thread once the window is open.</summary>
     public DrawListRenderer(FontSet fonts) => _fonts = fonts;
 
     /// <summary>What the last frame left out: commands off the picture and commands wholly under opaque ones.</summary>
@@ -66,6 +68,7 @@ public sealed class DrawListRenderer : IDisposable
         _plan.Build(commands, new Vector2(area.Width, area.Height));
         Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _shader.Begin();
         SetBlending(_plan.OpaqueCount == 0);
         var origin = area.Origin;
         Span<(Vector2 Min, Vector2 Max)> shifted = stackalloc (Vector2, Vector2)[FramePlan.MaxHoles];
@@ -94,6 +97,7 @@ public sealed class DrawListRenderer : IDisposable
                 DrawAround(commands[i], origin, holes);
         }
         SetBlending(true);
+        ShapeShader.End();
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
         _sprites.EndFrame();
@@ -105,22 +109,14 @@ public sealed class DrawListRenderer : IDisposable
         _heldBytes = held;
     }
 
-    public void Dispose() => _sprites.Dispose();
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        _shader.Dispose();
+    }
 
     /// <summary>Whether the command's bounds meet the game's picture (texts are few and always drawn).</summary>
     public static bool IsOnScreen(in DrawCommand c, Vector2 screen) => DrawBounds.Meets(c, Vector2.Zero, screen);
-
-    /// <summary>
-    /// Just enough segments that the outline strays less than half a pixel from the true circle; raylib's
-    /// fixed 36 would spend most of a cloud's triangles on circles a few pixels wide.
-    /// </summary>
-    public static int SegmentsFor(float radius)
-    {
-        if (radius <= 1f)
-            return 6;
-        var step = MathF.Acos(MathF.Max(-1f, 1f - 0.5f / radius));
-        return Math.Clamp((int)MathF.Ceiling(MathF.PI / step), 6, 64);
-    }
 
     /// <summary>The colour as premultiplied alpha, the one blend mode everything is drawn in.</summary>
     public static Color Premultiplied(Rgba c) =>
@@ -152,11 +148,14 @@ public sealed class DrawListRenderer : IDisposable
                 DrawRounded(a, c.Size, c.Radius, color, []);
                 break;
             case DrawKind.Circle:
-                Raylib.DrawCircleSector(a, c.Radius, 0f, 360f, SegmentsFor(c.Radius), color);
+                DrawCircle(a, c.Radius, color);
                 break;
             case DrawKind.Ring:
-                // The list counts angles counter-clockwise as seen; raylib turns clockwise on screen.
-                Raylib.DrawRing(a, c.Radius, c.Thickness, -c.EndAngle, -c.StartAngle, 0, color);
+                if (MathF.Abs(c.EndAngle - c.StartAngle) >= 360f)
+                    ShapeQuads.Ring(a, MathF.Min(c.Radius, c.Thickness), MathF.Max(c.Radius, c.Thickness), color);
+                else
+                    // The list counts angles counter-clockwise as seen; raylib turns clockwise on screen.
+                    Raylib.DrawRing(a, c.Radius, c.Thickness, -c.EndAngle, -c.StartAngle, 0, color);
                 break;
             case DrawKind.Triangle:
                 DrawTriangle(a, c.B + origin, c.C + origin, color);
@@ -187,6 +186,7 @@ public sealed class DrawListRenderer : IDisposable
                 texture = _sprites.Paint(piece, PaintInto);
                 Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                _shader.Begin();
                 SetBlending(blending);
             }
             if (parts is null)
@@ -239,46 +239,43 @@ public sealed class DrawListRenderer : IDisposable
 
     private void PaintInto(DrawList list, Vector2 offset, Vector2 size)
     {
+        _shader.Begin();
         foreach (ref readonly var command in list.Commands)
             if (DrawBounds.Meets(command, -offset, size - offset))
                 Draw(command, offset);
+        ShapeShader.End();
     }
 
     // A rectangle, plain or rounded, less the holes that later opaque commands fill anyway.
     private static void DrawAround(in DrawCommand c, Vector2 origin, ReadOnlySpan<(Vector2 Min, Vector2 Max)> holes) =>
         DrawRounded(c.A + origin, c.Size, c.Kind == DrawKind.RoundedRect ? c.Radius : 0f, Premultiplied(c.Color), holes);
 
-    // Cut by hand rather than by raylib, whose corners take a quad for every two of its (many) segments and whose
-    // middle is five rectangles: four corners of as few segments as the outline allows and three strips.
+    private static void DrawCircle(Vector2 centre, float radius, Color color)
+    {
+        var half = new Vector2(radius);
+        ShapeQuads.RoundedBox(centre - half, centre + half, centre, half, radius, color);
+    }
+
+    // raylib's rounded rectangle is five rectangles and a fan of many segments at each corner; here it is one quad
+    // cut out by the shader, or the few pieces of it that holes leave.
     private static void DrawRounded(Vector2 min, Vector2 size, float radius, Color color, ReadOnlySpan<(Vector2 Min, Vector2 Max)> holes)
     {
         var max = min + size;
-        var flat = new FlatParts(color);
         var r = MathF.Min(radius, MathF.Min(size.X, size.Y) / 2f);
         if (r < 0.5f)
         {
+            var flat = new FlatParts(color);
             Cutout.Around(min, max, holes, ref flat);
             return;
         }
-        var segments = ShapeQuads.QuarterSegments(r);
-        Corner(new Vector2(min.X + r, min.Y + r), r, 180f, segments, holes, color);
-        Corner(new Vector2(max.X - r, min.Y + r), r, 270f, segments, holes, color);
-        Corner(new Vector2(max.X - r, max.Y - r), r, 0f, segments, holes, color);
-        Corner(new Vector2(min.X + r, max.Y - r), r, 90f, segments, holes, color);
-        Cutout.Around(new Vector2(min.X, min.Y + r), new Vector2(min.X + r, max.Y - r), holes, ref flat);
-        Cutout.Around(new Vector2(min.X + r, min.Y), new Vector2(max.X - r, max.Y), holes, ref flat);
-        Cutout.Around(new Vector2(max.X - r, min.Y + r), new Vector2(max.X, max.Y - r), holes, ref flat);
+        var rounded = new RoundedParts(min, max, r, color);
+        Cutout.Around(min, max, holes, ref rounded);
     }
 
-    // A quarter disc from startDegrees (clockwise on screen), left out when a hole covers its square.
-    private static void Corner(Vector2 centre, float r, float startDegrees, int segments, ReadOnlySpan<(Vector2 Min, Vector2 Max)> holes, Color color)
+    private readonly struct RoundedParts(Vector2 min, Vector2 max, float radius, Color color) : Cutout.IPainter
     {
-        // The square's far corner lies where the arc's middle points.
-        var middle = (startDegrees + 45f) * MathF.PI / 180f;
-        var far = centre + new Vector2(MathF.Sign(MathF.Cos(middle)), MathF.Sign(MathF.Sin(middle))) * r;
-        if (Cutout.Covers(holes, Vector2.Min(centre, far), Vector2.Max(centre, far)))
-            return;
-        ShapeQuads.Fan(centre, r, startDegrees * MathF.PI / 180f, MathF.PI / 2f / segments, segments, color);
+        public void Paint(Vector2 from, Vector2 to) =>
+            ShapeQuads.RoundedBox(from, to, (min + max) / 2f, (max - min) / 2f, radius, color);
     }
 
     // raylib's own thick line is a triangle strip, and switching between its triangles and the quads every other

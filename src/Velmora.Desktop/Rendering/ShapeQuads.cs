@@ -29,36 +29,37 @@ internal static class ShapeQuads
     }
 
     /// <summary>
-    /// A slice of a disc from <paramref name="start"/> through <paramref name="segments"/> steps of
-    /// <paramref name="step"/> radians, clockwise on screen; two segments share each quad.
+    /// The part from <paramref name="min"/> to <paramref name="max"/> of the box of half size <paramref name="half"/>
+    /// around <paramref name="centre"/> with corners of <paramref name="radius"/>, cut out by <see cref="ShapeShader"/>.
     /// </summary>
-    public static void Fan(Vector2 centre, float radius, float start, float step, int segments, Color color)
+    public static void RoundedBox(Vector2 min, Vector2 max, Vector2 centre, Vector2 half, float radius, Color color) =>
+        CutOut(min, max, centre, radius, new Vector3(half, -radius), color);
+
+    /// <summary>A whole ring between two radii, cut out by <see cref="ShapeShader"/>.</summary>
+    public static void Ring(Vector2 centre, float inner, float outer, Color color)
     {
-        for (var i = 0; i < segments; i += 2)
-        {
-            var near = Point(centre, radius, start + i * step);
-            var middle = Point(centre, radius, start + (i + 1) * step);
-            // An odd last segment is a quad with its far corner on its middle one.
-            var far = i + 2 <= segments ? Point(centre, radius, start + (i + 2) * step) : middle;
-            Quad(centre, far, middle, near, color);
-        }
+        var half = new Vector2(outer);
+        CutOut(centre - half, centre + half, centre, outer, new Vector3(-outer, inner, -outer), color);
     }
 
-    /// <summary>
-    /// Segments for a quarter circle whose outline strays less than half a pixel from the true one, even so that
-    /// none is wasted on a quad of its own.
-    /// </summary>
-    public static int QuarterSegments(float radius)
+    // The shader reads the texture coordinates as the offset from the centre in units of the given length.
+    private static void CutOut(Vector2 min, Vector2 max, Vector2 centre, float unit, Vector3 shape, Color color)
     {
-        if (radius <= 1f)
-            return 2;
-        var step = 2f * MathF.Acos(1f - 0.5f / radius);
-        var segments = (int)MathF.Ceiling(MathF.PI / 2f / step);
-        return Math.Clamp(segments + (segments & 1), 2, 16);
+        var texture = Raylib.GetShapesTexture();
+        Rlgl.SetTexture((uint)texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(shape.X, shape.Y, shape.Z);
+        var (from, to) = ((min - centre) / unit, (max - centre) / unit);
+        Vertex(min, from.X, from.Y);
+        Vertex(new Vector2(min.X, max.Y), from.X, to.Y);
+        Vertex(max, to.X, to.Y);
+        Vertex(new Vector2(max.X, min.Y), to.X, from.Y);
+        // raylib's own shapes do not all set a normal, and must not inherit this one.
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
-
-    private static Vector2 Point(Vector2 centre, float radius, float angle) =>
-        centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
 
     private static void Vertex(Vector2 p, float u, float v)
     {
