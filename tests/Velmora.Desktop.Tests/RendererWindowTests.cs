@@ -84,7 +84,7 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         Assert.Equal(Red, PixelAt(image, 20, 110));
         Assert.Equal(Rgba.Black, PixelAt(image, -10, 110));
         Assert.Equal(Green, PixelAt(image, 110, 250));
-        // Each corner is cut away at its tip and filled inside its arc (a corner wound the wrong way is not drawn).
+        // Each corner is cut away at its tip and filled inside its arc.
         foreach (var (x, y, outX, outY) in new[] { (40, 230, -1, -1), (180, 230, 1, -1), (180, 270, 1, 1), (40, 270, -1, 1) })
         {
             Assert.Equal(Rgba.Black, PixelAt(image, x + outX * 28, y + outY * 28));
@@ -100,21 +100,33 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
     public void Discs_rings_and_rounded_boxes_cover_the_pixels_whose_centres_lie_inside()
     {
         var (disc, dot, ring, box) = ((new Vector2(90.3f, 120.7f), 57.4f), (new Vector2(300.6f, 60.2f), 2.6f),
-            (new Vector2(300.2f, 200.9f), 31.3f, 60.8f), (new Vector2(40.6f, 300.3f), new Vector2(370.5f, 150.2f), 44.6f));
+            (new Vector2(300.2f, 200.9f), 52.4f, 60.8f), (new Vector2(40.6f, 300.3f), new Vector2(370.5f, 150.2f), 44.6f));
         var list = new DrawList();
         list.Add(new DrawCommand { Kind = DrawKind.Circle, A = disc.Item1, Radius = disc.Item2, Color = Red });
         list.Add(new DrawCommand { Kind = DrawKind.Circle, A = dot.Item1, Radius = dot.Item2, Color = Green });
+        list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = box.Item1, Size = box.Item2, Radius = box.Item3, Color = Green });
         list.Add(new DrawCommand
         {
             Kind = DrawKind.Ring, A = ring.Item1, Radius = ring.Item2, Thickness = ring.Item3, StartAngle = 0, EndAngle = 360,
             Color = Blue,
         });
-        list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = box.Item1, Size = box.Item2, Radius = box.Item3, Color = Green });
+        // Drawn by raylib right after a thin ring's cut-out quad, whose mark would cut nearly all of it away.
+        var triangle = (A: new Vector2(20.3f, 480.6f), B: new Vector2(200.7f, 520.2f), C: new Vector2(60.1f, 640.8f));
+        list.Add(new DrawCommand { Kind = DrawKind.Triangle, A = triangle.A, B = triangle.B, C = triangle.C, Color = Red });
+        // A disc inside a sprite is cut out too when the sprite is painted ahead of the frame.
+        var sprite = new CachedSprite(p => p.Circle(Vector2.Zero, 40, Blue), new Vector2(100, 100));
+        var spriteBox = (Min: new Vector2(300, 510), Max: new Vector2(400, 610));
+        list.Add(new DrawCommand { Kind = DrawKind.Sprite, A = new(350, 560), Size = new(100, 100), Sprite = sprite, Color = Rgba.White });
 
-        var image = Render(list);
+        var image = Render(list, prepare: true);
+
+        static float Turn(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
 
         Rgba Expected(Vector2 p)
         {
+            var turns = (Turn(triangle.A, triangle.B, p), Turn(triangle.B, triangle.C, p), Turn(triangle.C, triangle.A, p));
+            if ((turns.Item1 >= 0 && turns.Item2 >= 0 && turns.Item3 >= 0) || (turns.Item1 <= 0 && turns.Item2 <= 0 && turns.Item3 <= 0))
+                return Red;
             if (Vector2.Distance(p, disc.Item1) <= disc.Item2)
                 return Red;
             if (Vector2.Distance(p, dot.Item1) <= dot.Item2)
@@ -131,6 +143,9 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
             for (var x = 0; x < _area.Width; x++)
             {
                 var centre = new Vector2(x + 0.5f, y + 0.5f);
+                // The sprite's texels are filtered at its edge; it is checked on its own below.
+                if (centre.X >= spriteBox.Min.X && centre.X <= spriteBox.Max.X && centre.Y >= spriteBox.Min.Y && centre.Y <= spriteBox.Max.Y)
+                    continue;
                 var expected = Expected(centre);
                 // A centre on an outline may round either way.
                 const float Near = 0.01f;
@@ -141,8 +156,10 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
                 if (PixelAt(image, x, y) != expected)
                     wrong.Add($"({x},{y}) {PixelAt(image, x, y)} for {expected}");
             }
+        AssertNear(Blue, PixelAt(image, 350, 560));
+        AssertNear(Rgba.Black, PixelAt(image, 350 + 36, 560 + 36));
         Raylib.UnloadImage(image);
-        Assert.True(checkedPixels > _area.Width * _area.Height * 9 / 10);
+        Assert.True(checkedPixels > _area.Width * _area.Height * 8 / 10);
         Assert.True(wrong.Count == 0, $"{wrong.Count} pixels wrong, first {string.Join("; ", wrong.Take(5))}");
     }
 
@@ -239,7 +256,8 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
     public void Layers_cut_around_what_covers_them_look_as_if_drawn_whole()
     {
         // A panel as the store draws it over a striped map: a see-through shadow, two frames and the felt, at
-        // fractional places so that every seam between a cut layer and what covers it falls between pixels.
+        // fractional places so that every seam between a cut layer and what covers it falls between pixels, and no
+        // pixel's centre lies on a corner's arc (where a corner drawn in pieces may round either way).
         var map = new CachedSprite(p =>
         {
             for (var i = 0; i < 24; i++)
@@ -255,7 +273,7 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
             list.Add(new DrawCommand { Kind = DrawKind.Sprite, A = new(225.3f, 400.6f), Size = new(420.5f, 640.2f), Sprite = map, Color = Rgba.White });
             list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = new(30.4f, 212.6f), Size = new(400.5f, 500), Radius = 30, Color = Rgba.Black with { A = 70 } });
             list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = new(20.3f, 200.7f), Size = new(400.5f, 500), Radius = 30, Color = Blue with { A = coverAlpha } });
-            list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = new(29.9f, 209.2f), Size = new(381.3f, 481.5f), Radius = 26.5f, Color = Red with { A = coverAlpha } });
+            list.Add(new DrawCommand { Kind = DrawKind.RoundedRect, A = new(29.93f, 209.2f), Size = new(381.3f, 481.5f), Radius = 26.5f, Color = Red with { A = coverAlpha } });
             list.Add(new DrawCommand { Kind = DrawKind.Rect, A = new(45.5f, 230.25f), Size = new(350.1f, 300.6f), Color = Rgba.White with { A = coverAlpha } });
             // A top bar over the map: the map's second hole.
             list.Add(new DrawCommand { Kind = DrawKind.Rect, A = new(-3, -2.5f), Size = new(456, 120.3f), Color = Green with { A = coverAlpha } });
@@ -266,17 +284,14 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         var cut = Render(Panel(255));
         var whole = Render(Panel(254));
 
-        // A pixel whose centre lies on a rounded corner's outline may fall either way where the corner is drawn in
-        // pieces; a seam between the pieces would be a line of them.
-        var off = 0;
+        var worst = 0;
         for (var y = 0; y < _area.Height; y++)
             for (var x = 0; x < _area.Width; x++)
             {
                 var (a, b) = (PixelAt(cut, x, y), PixelAt(whole, x, y));
-                if (Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))) > 2)
-                    off++;
+                worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
             }
-        Assert.InRange(off, 0, 3);
+        Assert.InRange(worst, 0, 2);
         Raylib.UnloadImage(cut);
         Raylib.UnloadImage(whole);
     }
@@ -407,12 +422,17 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         return list;
     }
 
-    /// <summary>Draws the list for a few frames (a fresh window may show nothing at first) and reads the last.</summary>
-    private Image Render(DrawList list) => _window.Thread.Invoke(() =>
+    /// <summary>
+    /// Draws the list for a few frames (a fresh window may show nothing at first) and reads the last; prepared, its
+    /// sprites are painted ahead of each frame as the window does.
+    /// </summary>
+    private Image Render(DrawList list, bool prepare = false) => _window.Thread.Invoke(() =>
     {
         Image image = default;
         for (var frame = 0; frame < 3; frame++)
         {
+            if (prepare)
+                _window.Renderer.Prepare(list, _area);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             _window.Renderer.Draw(list, _area);

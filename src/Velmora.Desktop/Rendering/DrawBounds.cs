@@ -18,7 +18,9 @@ public static class DrawBounds
                 (min, max) = (c.A - new Vector2(c.Radius), c.A + new Vector2(c.Radius));
                 return true;
             case DrawKind.Ring:
-                (min, max) = (c.A - new Vector2(c.Thickness), c.A + new Vector2(c.Thickness));
+                // Either radius may be the outer one.
+                var outer = MathF.Max(c.Radius, c.Thickness);
+                (min, max) = (c.A - new Vector2(outer), c.A + new Vector2(outer));
                 return true;
             case DrawKind.Triangle:
                 (min, max) = (Vector2.Min(c.A, Vector2.Min(c.B, c.C)), Vector2.Max(c.A, Vector2.Max(c.B, c.C)));

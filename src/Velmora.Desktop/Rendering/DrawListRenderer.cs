@@ -252,6 +252,8 @@ public sealed class DrawListRenderer : IDisposable
 
     private static void DrawCircle(Vector2 centre, float radius, Color color)
     {
+        if (radius <= 0f)
+            return;
         var half = new Vector2(radius);
         ShapeQuads.RoundedBox(centre - half, centre + half, centre, half, radius, color);
     }

@@ -5,8 +5,8 @@ namespace Velmora.Desktop.Rendering;
 
 /// <summary>
 /// Flat shapes given to raylib as quads on its shapes texture, the way its own rectangles are, so they stay in the
-/// one batch with everything else. On software GL each quad is two triangles of set-up whatever its size, so the
-/// shapes here spend as few as their outline allows.
+/// one batch with everything else. On software GL each quad is two triangles of set-up whatever its size, so each
+/// shape here is as few quads as it can be.
 /// </summary>
 internal static class ShapeQuads
 {
@@ -38,6 +38,8 @@ internal static class ShapeQuads
     /// <summary>A whole ring between two radii, cut out by <see cref="ShapeShader"/>.</summary>
     public static void Ring(Vector2 centre, float inner, float outer, Color color)
     {
+        if (outer <= 0f)
+            return;
         var half = new Vector2(outer);
         CutOut(centre - half, centre + half, centre, outer, new Vector3(-outer, inner, -outer), color);
     }

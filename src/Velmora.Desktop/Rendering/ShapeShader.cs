@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace Velmora.Desktop.Rendering;
 
 /// <summary>
-/// The shader the whole picture is drawn with. A quad whose normal faces the viewer, as raylib gives every one of
-/// its own, is shaded as raylib's default shader shades it; a quad marked in its normal is a rounded box (a disc
-/// when the corners meet) or a ring, cut out pixel by pixel. On software GL the main thread sets up every triangle
+/// The shader the whole picture is drawn with. A quad whose normal does not point away from the viewer (raylib's
+/// own, and every other once a cut-out quad has put the normal back) is shaded as raylib's default shader shades
+/// it; a quad marked in its normal is a rounded box (a disc when the corners meet) or a ring, cut out pixel by
+/// pixel. On software GL the main thread sets up every triangle
 /// while the pixels are shaded on all cores, so a disc as one quad rather than a fan of dozens saves most of that.
 /// </summary>
 internal sealed class ShapeShader : IDisposable
@@ -58,8 +59,9 @@ internal sealed class ShapeShader : IDisposable
     public ShapeShader()
     {
         _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        // raylib falls back to its default shader, which would draw every disc as its square.
-        if (_shader.Id == Rlgl.GetShaderIdDefault())
+        // A stage that does not compile leaves no shader at all, and one that does not link leaves raylib's default,
+        // which would draw every disc as its square.
+        if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The GL driver did not compile the shapes shader (see the log above).");
     }
 
