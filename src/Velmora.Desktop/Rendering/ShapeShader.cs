@@ -6,8 +6,8 @@ namespace Velmora.Desktop.Rendering;
 /// The shader the whole picture is drawn with. A quad whose normal does not point away from the viewer (raylib's
 /// own, and every other once a cut-out quad has put the normal back) is shaded as raylib's default shader shades
 /// it; a quad marked in its normal is a rounded box (a disc when the corners meet) or a ring, cut out pixel by
-/// pixel. On software GL the main thread sets up every triangle
-/// while the pixels are shaded on all cores, so a disc as one quad rather than a fan of dozens saves most of that.
+/// pixel. On software GL the main thread sets up every triangle while the pixels are shaded on all cores, so a
+/// disc as one quad rather than a fan of dozens saves most of that.
 /// </summary>
 internal sealed class ShapeShader : IDisposable
 {
