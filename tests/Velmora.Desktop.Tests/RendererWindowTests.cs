@@ -97,6 +97,47 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
     }
 
     [Fact]
+    public void A_list_changed_after_its_sprites_were_prepared_is_drawn_as_it_stands()
+    {
+        var disc = new DrawCommand { Kind = DrawKind.Circle, A = new(225, 400), Radius = 40, Color = Red };
+        var field = new DrawCommand { Kind = DrawKind.Rect, A = Vector2.Zero, Size = new(450, 800), Color = Green };
+        var list = new DrawList();
+        var image = _window.Thread.Invoke(() =>
+        {
+            Image shot = default;
+            for (var frame = 0; frame < 3; frame++)
+            {
+                // The disc under the field is left out of the plan; then, between preparing and drawing, the same
+                // number of commands comes in the other order.
+                list.Clear();
+                list.Add(disc);
+                list.Add(field);
+                _window.Renderer.Prepare(list, _area);
+                if (frame == 2)
+                {
+                    list.Clear();
+                    list.Add(field);
+                    list.Add(disc);
+                }
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                _window.Renderer.Draw(list, _area);
+                if (frame == 2)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    shot = Raylib.LoadImageFromScreen();
+                }
+                Raylib.EndDrawing();
+            }
+            return shot;
+        });
+
+        Assert.Equal(Red, PixelAt(image, 225, 400));
+        Assert.Equal(Green, PixelAt(image, 100, 100));
+        Raylib.UnloadImage(image);
+    }
+
+    [Fact]
     public void Discs_rings_and_rounded_boxes_cover_the_pixels_whose_centres_lie_inside()
     {
         var (disc, dot, ring, box) = ((new Vector2(90.3f, 120.7f), 57.4f), (new Vector2(300.6f, 60.2f), 2.6f),

@@ -21,8 +21,10 @@ public sealed class DrawListRenderer : IDisposable
     private readonly FramePlan _plan = new();
     private readonly ShapeShader _shader = new();
     private long _heldBytes;
+    private (DrawList? List, long Version, Vector2 Screen) _planned;
     private Letterbox _area;
     private bool _blending;
+    private bool _clipping;
 
     /// <summary>Compiles its shader, so it is made on the window's thread once the window is open.</summary>
     public DrawListRenderer(FontSet fonts) => _fonts = fonts;
@@ -46,7 +48,7 @@ public sealed class DrawListRenderer : IDisposable
     {
         var screen = new Vector2(area.Width, area.Height);
         var commands = list.Commands;
-        _plan.Build(commands, screen);
+        Plan(list, screen);
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < commands.Length; i++)
         {
@@ -65,8 +67,11 @@ public sealed class DrawListRenderer : IDisposable
     {
         _area = area;
         var commands = list.Commands;
-        _plan.Build(commands, new Vector2(area.Width, area.Height));
-        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        Plan(list, new Vector2(area.Width, area.Height));
+        // Where the area fills the window there is nothing to keep out, and switching the scissor on and off would
+        // cost software GL a pass of its rasteriser threads.
+        _clipping = (area.X, area.Y, area.Width, area.Height) != (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Clip(true);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _shader.Begin();
         SetBlending(_plan.OpaqueCount == 0);
@@ -99,7 +104,7 @@ public sealed class DrawListRenderer : IDisposable
         SetBlending(true);
         ShapeShader.End();
         Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
+        Clip(false);
         _sprites.EndFrame();
         _fonts.EndFrame();
         // Textures were let go: return their pages now rather than hold them until a later one happens to fit there.
@@ -115,12 +120,31 @@ public sealed class DrawListRenderer : IDisposable
         _shader.Dispose();
     }
 
+    // The plan of the list as it stands; Prepare and Draw see the same list in a frame, so it is built once.
+    private void Plan(DrawList list, Vector2 screen)
+    {
+        if (_planned == (list, list.Version, screen))
+            return;
+        _plan.Build(list.Commands, screen);
+        _planned = (list, list.Version, screen);
+    }
+
     /// <summary>Whether the command's bounds meet the game's picture (texts are few and always drawn).</summary>
     public static bool IsOnScreen(in DrawCommand c, Vector2 screen) => DrawBounds.Meets(c, Vector2.Zero, screen);
 
     /// <summary>The colour as premultiplied alpha, the one blend mode everything is drawn in.</summary>
     public static Color Premultiplied(Rgba c) =>
         new((byte)((c.R * c.A + 127) / 255), (byte)((c.G * c.A + 127) / 255), (byte)((c.B * c.A + 127) / 255), c.A);
+
+    private void Clip(bool on)
+    {
+        if (!_clipping)
+            return;
+        if (on)
+            Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
+        else
+            Raylib.EndScissorMode();
+    }
 
     // Switching blending makes raylib flush its batch, so it happens at most twice a frame.
     private void SetBlending(bool on)
@@ -182,9 +206,9 @@ public sealed class DrawListRenderer : IDisposable
                 // Not prepared (a list drawn without Prepare): paint it here, outside the letterbox scissor, blending.
                 var blending = _blending;
                 SetBlending(true);
-                Raylib.EndScissorMode();
+                Clip(false);
                 texture = _sprites.Paint(piece, PaintInto);
-                Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
+                Clip(true);
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
                 _shader.Begin();
                 SetBlending(blending);

@@ -7,12 +7,20 @@ public sealed class DrawList
 
     public int Count { get; private set; }
 
+    /// <summary>Moves on with every change, so that work done for one state of the list can be known again.</summary>
+    public long Version { get; private set; }
+
     public ReadOnlySpan<DrawCommand> Commands => _items.AsSpan(0, Count);
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        Version++;
+    }
 
     public void Add(in DrawCommand command)
     {
+        Version++;
         if (Count == _items.Length)
             Array.Resize(ref _items, _items.Length * 2);
         _items[Count++] = command;
