@@ -102,34 +102,16 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         var disc = new DrawCommand { Kind = DrawKind.Circle, A = new(225, 400), Radius = 40, Color = Red };
         var field = new DrawCommand { Kind = DrawKind.Rect, A = Vector2.Zero, Size = new(450, 800), Color = Green };
         var list = new DrawList();
-        var image = _window.Thread.Invoke(() =>
+        list.Add(disc);
+        list.Add(field);
+
+        // The disc under the field is left out of the plan; between preparing and drawing the last frame, the same
+        // number of commands comes in the other order.
+        var image = Render(list, prepare: true, beforeLastDraw: () =>
         {
-            Image shot = default;
-            for (var frame = 0; frame < 3; frame++)
-            {
-                // The disc under the field is left out of the plan; then, between preparing and drawing, the same
-                // number of commands comes in the other order.
-                list.Clear();
-                list.Add(disc);
-                list.Add(field);
-                _window.Renderer.Prepare(list, _area);
-                if (frame == 2)
-                {
-                    list.Clear();
-                    list.Add(field);
-                    list.Add(disc);
-                }
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                _window.Renderer.Draw(list, _area);
-                if (frame == 2)
-                {
-                    Rlgl.DrawRenderBatchActive();
-                    shot = Raylib.LoadImageFromScreen();
-                }
-                Raylib.EndDrawing();
-            }
-            return shot;
+            list.Clear();
+            list.Add(field);
+            list.Add(disc);
         });
 
         Assert.Equal(Red, PixelAt(image, 225, 400));
@@ -465,15 +447,17 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
 
     /// <summary>
     /// Draws the list for a few frames (a fresh window may show nothing at first) and reads the last; prepared, its
-    /// sprites are painted ahead of each frame as the window does.
+    /// sprites are painted ahead of each frame as the window does, and the list may change after the last of them.
     /// </summary>
-    private Image Render(DrawList list, bool prepare = false) => _window.Thread.Invoke(() =>
+    private Image Render(DrawList list, bool prepare = false, Action? beforeLastDraw = null) => _window.Thread.Invoke(() =>
     {
         Image image = default;
         for (var frame = 0; frame < 3; frame++)
         {
             if (prepare)
                 _window.Renderer.Prepare(list, _area);
+            if (frame == 2)
+                beforeLastDraw?.Invoke();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             _window.Renderer.Draw(list, _area);
