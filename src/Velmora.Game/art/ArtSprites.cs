@@ -15,10 +15,15 @@ public static class ArtSprites
     private static readonly Vector2 SpriteBox = new(1.1f, 1.1f);
     private static readonly ConcurrentDictionary<int, CachedSprite> _clouds = new();
     private static readonly ConcurrentDictionary<LocationType, CachedSprite> _locations = new();
+    private static readonly ConcurrentDictionary<LocationPrizeType, CachedSprite> _souvenirs = new();
 
     public static CachedSprite Cloud(int variant) =>
         _clouds.GetOrAdd(Math.Abs(variant) % CloudArt.Variants, v => new CachedSprite(ArtCatalogue.Cloud(v), SpriteBox));
 
     public static CachedSprite Location(LocationType location) =>
         _locations.GetOrAdd(location, l => new CachedSprite(ArtCatalogue.Location(l), SpriteBox));
+
+    /// <summary>A souvenir as the store and the porters show it: dozens of polygons each, on screen by the score.</summary>
+    public static CachedSprite Souvenir(LocationPrizeType souvenir) =>
+        _souvenirs.GetOrAdd(souvenir, s => new CachedSprite(ArtCatalogue.Souvenir(s), SpriteBox));
 }

@@ -100,8 +100,8 @@ internal sealed class CountryPrizeItemView
         var size = premium ? PremiumBackgroundSize : DownStoreLayout.ItemSize;
         _background.Drawing = p => p.Inset(default, size, backdrop);
         Effects.SetIconBackground(backdrop);
-        var icon = ArtCatalogue.Souvenir(type);
-        _icon.Drawing = p => p.Inset(IconOffset, IconSize, icon);
+        var icon = ArtSprites.Souvenir(type);
+        _icon.Drawing = p => p.Inset(IconOffset, IconSize, q => q.Sprite(icon, Rgba.White));
         if (premium)
         {
             _background.Transform.DoRotate(-360f, PremiumTurnSeconds).SetEase(Ease.Linear)

@@ -352,7 +352,7 @@ public static class LocationMapBuilder
         {
             if (slave.LocationItem != LocationPrizeType.NONE)
             {
-                ArtCatalogue.Souvenir(slave.LocationItem)(p);
+                p.Sprite(ArtSprites.Souvenir(slave.LocationItem), Rgba.White);
             }
         };
         slave.ItemGraphic = carried;
