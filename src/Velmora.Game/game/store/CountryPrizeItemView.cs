@@ -100,8 +100,10 @@ internal sealed class CountryPrizeItemView
         var size = premium ? PremiumBackgroundSize : DownStoreLayout.ItemSize;
         _background.Drawing = p => p.Inset(default, size, backdrop);
         Effects.SetIconBackground(backdrop);
-        var icon = ArtSprites.Souvenir(type);
-        _icon.Drawing = p => p.Inset(IconOffset, IconSize, q => q.Sprite(icon, Rgba.White));
+        var sprite = ArtSprites.Souvenir(type);
+        // Made once here, not in every frame's drawing.
+        Action<Painter> icon = q => q.Sprite(sprite, Rgba.White);
+        _icon.Drawing = p => p.Inset(IconOffset, IconSize, icon);
         if (premium)
         {
             _background.Transform.DoRotate(-360f, PremiumTurnSeconds).SetEase(Ease.Linear)
