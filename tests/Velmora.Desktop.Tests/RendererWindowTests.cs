@@ -343,6 +343,23 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
     }
 
     [Fact]
+    public void A_large_opaque_sprite_whose_drawing_runs_past_its_box_has_no_seam_at_its_edge()
+    {
+        // Kept in tiles; filtering at its edge reads the texels just outside the box, which the overhang fills.
+        var map = new CachedSprite(p => p.Rect(Vector2.Zero, new Vector2(102, 102), Green), new Vector2(100, 100)) { IsOpaque = true };
+        var list = new DrawList();
+        list.Add(new DrawCommand { Kind = DrawKind.Rect, A = Vector2.Zero, Size = new(450, 800), Color = Red });
+        list.Add(new DrawCommand { Kind = DrawKind.Sprite, A = new(100.5f + 1500, 400), Size = new(3000, 3000), Sprite = map, Color = Rgba.White });
+
+        var image = Render(list, prepare: true);
+
+        Assert.Equal(Red, PixelAt(image, 99, 400));
+        Assert.Equal(Green, PixelAt(image, 100, 400));
+        Assert.Equal(Green, PixelAt(image, 101, 400));
+        Raylib.UnloadImage(image);
+    }
+
+    [Fact]
     public void A_map_far_larger_than_the_picture_holds_only_the_tiles_in_view_and_frees_a_step_left_behind()
     {
         var map = new CachedSprite(p => p.Rect(new Vector2(-50, -50), new Vector2(100, 100), Green), new Vector2(100, 100)) { IsOpaque = true };

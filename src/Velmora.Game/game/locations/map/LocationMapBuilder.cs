@@ -93,7 +93,9 @@ public static class LocationMapBuilder
         // the texture is opaque, drawn without blending, and the camera's own sea under it is not drawn at all.
         map.AddComponent<SpriteRenderer>().Sprite = new CachedSprite(p =>
         {
-            p.Rect(Vector2.Zero, halfExtent * 2f, MainLocationScene.MapBackground);
+            // The sea runs a little past the box: filtering at the map's edge reads the texels just outside it, which
+            // would otherwise be clear and, drawn without blending, leave a dark seam where the camera shows the edge.
+            p.Rect(Vector2.Zero, halfExtent * 2f + Vector2.One, MainLocationScene.MapBackground);
             MapArt.World(p, halfExtent, islands, roads);
         }, halfExtent * 2f) { IsOpaque = true };
     }
