@@ -343,6 +343,40 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
     }
 
     [Fact]
+    public void Cells_of_one_sheet_each_show_their_own_picture_the_right_way_up()
+    {
+        // Two cells of 100 units, 20 apart and at different heights: the left one red at its top-left corner, the
+        // right one blue there, both green at the bottom-right. The sheet is mostly clear, so it is drawn as the
+        // blocks that hold something, which must be cut to the cell drawn.
+        var cells = new[] { (Centre: new Vector2(-60, 20), Color: Red), (Centre: new Vector2(60, -20), Color: Blue) };
+        var sheet = new CachedSprite(p =>
+        {
+            foreach (var (centre, color) in cells)
+            {
+                p.Rect(centre + new Vector2(-30, 30), new Vector2(20, 20), color);
+                p.Rect(centre + new Vector2(30, -30), new Vector2(20, 20), Green);
+            }
+        }, new Vector2(220, 140));
+        CachedSprite Cell(int i) => new(_ => { }, new Vector2(100, 100)) { Sheet = sheet, CellCentre = cells[i].Centre };
+        var list = new DrawList();
+        list.Add(new DrawCommand { Kind = DrawKind.Rect, A = new(0, 0), Size = new(450, 800), Color = Rgba.White });
+        // The sheet's right cell drawn on the left of the picture, and the left cell, half as large, on the right.
+        list.Add(new DrawCommand { Kind = DrawKind.Sprite, A = new(120, 300), Size = new(100, 100), Sprite = Cell(1), Color = Rgba.White });
+        list.Add(new DrawCommand { Kind = DrawKind.Sprite, A = new(330, 300), Size = new(50, 50), Sprite = Cell(0), Color = Rgba.White });
+
+        var image = Render(list, prepare: true);
+
+        AssertNear(Blue, PixelAt(image, 90, 270));
+        AssertNear(Green, PixelAt(image, 150, 330));
+        AssertNear(Red, PixelAt(image, 315, 285));
+        AssertNear(Green, PixelAt(image, 345, 315));
+        // The corners each cell leaves clear, and where the other cell's squares would land were they drawn too.
+        foreach (var (x, y) in new[] { (150, 270), (90, 330), (345, 285), (315, 315), (30, 290), (375, 305), (345, 275) })
+            AssertNear(Rgba.White, PixelAt(image, x, y));
+        Raylib.UnloadImage(image);
+    }
+
+    [Fact]
     public void A_large_opaque_sprite_whose_drawing_runs_past_its_box_has_no_seam_at_its_edge()
     {
         // Kept in tiles; filtering at its edge reads the texels just outside the box, which the overhang fills.

@@ -120,12 +120,14 @@ public sealed class DrawListRenderer : IDisposable
         _shader.Dispose();
     }
 
-    // The plan of the list as it stands; Prepare and Draw see the same list in a frame, so it is built once.
+    // The plan of the list as it stands, and the scale its sprite sheets are drawn at; Prepare and Draw see the same
+    // list in a frame, so both are worked out once.
     private void Plan(DrawList list, Vector2 screen)
     {
         if (_planned == (list, list.Version, screen))
             return;
         _plan.Build(list.Commands, screen);
+        _sprites.MeasureSheets(list.Commands, screen);
         _planned = (list, list.Version, screen);
     }
 

@@ -32,6 +32,7 @@ internal sealed class SpriteCache : IDisposable
     private readonly List<Key> _stale = [];
     private readonly List<Piece> _pieces = [];
     private readonly List<Piece> _parts = [];
+    private readonly Dictionary<CachedSprite, float> _sheetScales = [];
     private readonly DrawList _scratch = new();
     private (CachedSprite? Sprite, int Version, Vector2 Pixels) _scratchOf;
     private long _frame;
@@ -50,6 +51,13 @@ internal sealed class SpriteCache : IDisposable
         var sprite = c.Sprite!;
         var pixels = TextureSize(sprite, c.Size);
         var size = Vector2.Abs(c.Size);
+        if (sprite.Sheet is { } sheet)
+        {
+            if (_sheetScales.TryGetValue(sheet, out var largest))
+                pixels = TextureSize(sprite, sprite.Size * largest);
+            _pieces.Add(Cell(sprite, sheet, pixels, new Rectangle(centre, size), -c.StartAngle));
+            return _pieces;
+        }
         if (MathF.Max(pixels.X, pixels.Y) <= TileSide || MathF.Abs(c.StartAngle % 360f) >= 1e-3f)
         {
             _pieces.Add(new Piece(new Key(sprite, pixels, false, 0, 0), new Rectangle(0, 0, pixels.X, -pixels.Y),
@@ -72,6 +80,38 @@ internal sealed class SpriteCache : IDisposable
                     new Rectangle(min, max - min), Vector2.Zero, 0f));
             }
         return _pieces;
+    }
+
+    /// <summary>
+    /// Notes, for each sprite sheet, the largest scale its cells meeting the view are drawn at: every cell of the
+    /// sheet is then drawn from one texture at that scale's step, rather than cells of a few sizes from a few.
+    /// </summary>
+    public void MeasureSheets(ReadOnlySpan<DrawCommand> commands, Vector2 screen)
+    {
+        _sheetScales.Clear();
+        foreach (ref readonly var c in commands)
+        {
+            if (c.Kind != DrawKind.Sprite || c.Sprite!.Sheet is not { } sheet || !DrawBounds.Meets(c, Vector2.Zero, screen))
+                continue;
+            var scale = MathF.Max(MathF.Abs(c.Size.X) / c.Sprite.Size.X, MathF.Abs(c.Size.Y) / c.Sprite.Size.Y);
+            _sheetScales[sheet] = MathF.Max(scale, _sheetScales.GetValueOrDefault(sheet));
+        }
+    }
+
+    // A cell is drawn from its sheet painted at the texels per unit of the cell's step (pixels), so cells of one sheet
+    // at one step share a texture.
+    private static Piece Cell(CachedSprite cell, CachedSprite sheet, Vector2 pixels, Rectangle dest, float rotation)
+    {
+        var wanted = sheet.Size * (pixels / cell.Size);
+        var fit = MathF.Min(1f, MaxTextureSide / MathF.Max(wanted.X, wanted.Y));
+        var sheetPixels = Vector2.Max(Vector2.One, new Vector2(MathF.Ceiling(wanted.X * fit), MathF.Ceiling(wanted.Y * fit)));
+        // Painting puts the sheet's box on the texture with y down; the source is given y up, as for a whole texture.
+        var scale = sheetPixels / sheet.Size;
+        var topLeft = sheetPixels / 2f + new Vector2(cell.CellCentre.X - cell.Size.X / 2f, -cell.CellCentre.Y - cell.Size.Y / 2f) * scale;
+        var texels = cell.Size * scale;
+        return new Piece(new Key(sheet, sheetPixels, false, 0, 0),
+            new Rectangle(topLeft.X, sheetPixels.Y - topLeft.Y - texels.Y, texels.X, -texels.Y),
+            dest, new Vector2(dest.Width, dest.Height) / 2f, rotation);
     }
 
     /// <summary>The piece's texture when it is current.</summary>
@@ -199,18 +239,25 @@ internal sealed class SpriteCache : IDisposable
         return area <= MaxFilledShare * w * h ? boxes : null;
     }
 
-    // The piece's quad cut to the filled boxes; each part turns about the same point as the whole.
+    // The piece's quad cut to the filled boxes within its source (all of the texture, or a cell of a sheet); each
+    // part turns about the same point as the whole.
     private List<Piece> Parts(in Piece piece, List<Rectangle> filled)
     {
         _parts.Clear();
-        var texels = piece.Key.Pixels;
-        var scale = new Vector2(piece.Dest.Width, piece.Dest.Height) / texels;
-        foreach (var box in filled)
+        var height = piece.Key.Pixels.Y;
+        var source = piece.Source;
+        var (min, max) = (new Vector2(source.X, height - source.Y + source.Height), new Vector2(source.X + source.Width, height - source.Y));
+        var scale = new Vector2(piece.Dest.Width, piece.Dest.Height) / (max - min);
+        foreach (var whole in filled)
         {
-            var offset = new Vector2(box.X, box.Y) * scale;
+            var (from, to) = (Vector2.Max(new Vector2(whole.X, whole.Y), min), Vector2.Min(new Vector2(whole.X + whole.Width, whole.Y + whole.Height), max));
+            if (to.X <= from.X || to.Y <= from.Y)
+                continue;
+            var box = new Rectangle(from, to - from);
+            var offset = (from - min) * scale;
             _parts.Add(piece with
             {
-                Source = new Rectangle(box.X, texels.Y - box.Y - box.Height, box.Width, -box.Height),
+                Source = new Rectangle(box.X, height - box.Y - box.Height, box.Width, -box.Height),
                 Dest = new Rectangle(piece.Dest.X, piece.Dest.Y, box.Width * scale.X, box.Height * scale.Y),
                 Origin = piece.Origin - offset,
             });

@@ -27,6 +27,16 @@ public sealed class CachedSprite
     /// </summary>
     public bool IsOpaque { get; init; }
 
+    /// <summary>
+    /// The sprite sheet this sprite is a cell of, or null. A renderer may draw every cell of a sheet from the sheet's
+    /// one texture, so that a row of different cells needs no switch between textures; the sheet's drawing holds
+    /// this drawing, its box centred on <see cref="CellCentre"/>.
+    /// </summary>
+    public CachedSprite? Sheet { get; init; }
+
+    /// <summary>The centre of this cell's box in its sheet's local units.</summary>
+    public Vector2 CellCentre { get; init; }
+
     public void Invalidate() => Version++;
 
     /// <summary>Paints the drawing into <paramref name="list"/> so that its box fills a texture of the given pixels.</summary>
