@@ -49,15 +49,14 @@ internal sealed class SpriteCache : IDisposable
     {
         _pieces.Clear();
         var sprite = c.Sprite!;
-        var pixels = TextureSize(sprite, c.Size);
         var size = Vector2.Abs(c.Size);
         if (sprite.Sheet is { } sheet)
         {
-            if (_sheetScales.TryGetValue(sheet, out var largest))
-                pixels = TextureSize(sprite, sprite.Size * largest);
-            _pieces.Add(Cell(sprite, sheet, pixels, new Rectangle(centre, size), -c.StartAngle));
+            var drawn = _sheetScales.TryGetValue(sheet, out var largest) ? sprite.Size * largest : c.Size;
+            _pieces.Add(Cell(sprite, sheet, TextureSize(sprite, drawn), new Rectangle(centre, size), -c.StartAngle));
             return _pieces;
         }
+        var pixels = TextureSize(sprite, c.Size);
         if (MathF.Max(pixels.X, pixels.Y) <= TileSide || MathF.Abs(c.StartAngle % 360f) >= 1e-3f)
         {
             _pieces.Add(new Piece(new Key(sprite, pixels, false, 0, 0), new Rectangle(0, 0, pixels.X, -pixels.Y),
@@ -246,15 +245,15 @@ internal sealed class SpriteCache : IDisposable
         _parts.Clear();
         var height = piece.Key.Pixels.Y;
         var source = piece.Source;
-        var (min, max) = (new Vector2(source.X, height - source.Y + source.Height), new Vector2(source.X + source.Width, height - source.Y));
-        var scale = new Vector2(piece.Dest.Width, piece.Dest.Height) / (max - min);
+        // The source in the boxes' terms: texels from the top-left.
+        var cell = new Rectangle(source.X, height - source.Y + source.Height, source.Width, -source.Height);
+        var scale = new Vector2(piece.Dest.Width / cell.Width, piece.Dest.Height / cell.Height);
         foreach (var whole in filled)
         {
-            var (from, to) = (Vector2.Max(new Vector2(whole.X, whole.Y), min), Vector2.Min(new Vector2(whole.X + whole.Width, whole.Y + whole.Height), max));
-            if (to.X <= from.X || to.Y <= from.Y)
+            var box = Raylib.GetCollisionRec(whole, cell);
+            if (box.Width <= 0 || box.Height <= 0)
                 continue;
-            var box = new Rectangle(from, to - from);
-            var offset = (from - min) * scale;
+            var offset = new Vector2(box.X - cell.X, box.Y - cell.Y) * scale;
             _parts.Add(piece with
             {
                 Source = new Rectangle(box.X, height - box.Y - box.Height, box.Width, -box.Height),
