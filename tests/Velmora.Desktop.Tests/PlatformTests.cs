@@ -165,6 +165,16 @@ public class PlatformTests
     }
 
     [Fact]
+    public void Frames_longer_than_a_sixtieth_of_a_second_are_counted_as_slow()
+    {
+        var stats = new RunStats();
+        foreach (var ms in new[] { 5, 16.6, 16.8, 40, 0.1 })
+            stats.AddFrame(0.1, ms);
+
+        Assert.Contains("\"slowFrames\":2,", stats.ToJson("Main", 1));
+    }
+
+    [Fact]
     public void Atlas_holds_latin_cyrillic_and_every_translated_character()
     {
         var dir = Directory.CreateTempSubdirectory("velmora-i18n").FullName;

@@ -10,10 +10,14 @@ namespace Velmora.Desktop.Hosting;
 /// </summary>
 public sealed class RunStats
 {
+    // A frame whose work takes longer than this misses its turn at 60 frames a second.
+    private const double SlowFrameMs = 1000.0 / 60;
+
     private readonly TimeHistogram _updateMs = new();
     private readonly TimeHistogram _frameMs = new();
     private readonly TimeHistogram _floorMs = new();
     private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private long _slowFrames;
 
     public long Frames => _updateMs.Count;
 
@@ -21,6 +25,8 @@ public sealed class RunStats
     {
         _updateMs.Add(updateMs);
         _frameMs.Add(frameMs);
+        if (frameMs > SlowFrameMs)
+            _slowFrames++;
     }
 
     /// <summary>A frame the window presented through the floor probe: its drawing was not timed, its floor was.</summary>
@@ -45,6 +51,7 @@ public sealed class RunStats
             ["updateMsP95"] = Round(_updateMs.Percentile(0.95)),
             ["frameMsP50"] = Round(_frameMs.Percentile(0.50)),
             ["frameMsP95"] = Round(_frameMs.Percentile(0.95)),
+            ["slowFrames"] = _slowFrames,
             ["peakRssMb"] = Round(PeakRssMb()),
         };
         if (_floorMs.Count > 0)
