@@ -397,22 +397,7 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
     public void A_map_far_larger_than_the_picture_holds_only_the_tiles_in_view_and_frees_a_step_left_behind()
     {
         var map = new CachedSprite(p => p.Rect(new Vector2(-50, -50), new Vector2(100, 100), Green), new Vector2(100, 100)) { IsOpaque = true };
-        DrawList At(float side)
-        {
-            var list = new DrawList();
-            list.Add(new DrawCommand { Kind = DrawKind.Sprite, A = new(225, 400), Size = new(side, side), Sprite = map, Color = Rgba.White });
-            return list;
-        }
-        long Held(DrawList list, int frames) => _window.Thread.Invoke(() =>
-        {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                Raylib.BeginDrawing();
-                _window.Renderer.Draw(list, _area);
-                Raylib.EndDrawing();
-            }
-            return _window.Renderer.SpriteBytes;
-        });
+        DrawList At(float side) => SpriteAt(map, side);
         Held(new DrawList(), SpriteCache.UnusedFrames + 1);
 
         // 3,600 pixels on screen: a 4,096-texel step, of which the 450x800 view meets a few tiles.
@@ -424,13 +409,92 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         Assert.InRange(large, 1, 4L * side * side * reach * down);
         Assert.True(large < 4L * 4096 * 4096 / 8, "far less than the whole texture");
 
-        // Zoomed out a step: both steps are held for a while, then only the one still drawn.
+        // Zoomed out a step: both steps are held for a moment, then only the one still drawn.
         Held(new DrawList(), SpriteCache.UnusedFrames + 2);
         var smaller = Held(At(1700), 1);
         Assert.True(Held(At(3600), 1) > smaller, "both steps are held right after the zoom");
-        Assert.Equal(smaller, Held(At(1700), SpriteCache.UnusedFrames + 2));
+        Assert.Equal(smaller, Held(At(1700), SpriteCache.LeftFrames + 2));
         Assert.Equal(0, Held(new DrawList(), SpriteCache.UnusedFrames + 2));
     }
+
+    [Theory]
+    [InlineData(200f, 600f)]   // one texture, then tiles
+    [InlineData(1700f, 3600f)] // tiles, then tiles twice as fine
+    [InlineData(300f, 250f)]   // tiles, then one texture
+    public void A_sprite_zoomed_to_a_new_step_is_drawn_from_the_step_it_had_until_the_new_one_is_painted(float from, float to)
+    {
+        // A board of ten by ten squares: a stand-in drawn from the wrong texels shows the wrong colour somewhere.
+        var board = new CachedSprite(p =>
+        {
+            for (var y = 0; y < 10; y++)
+                for (var x = 0; x < 10; x++)
+                    p.Rect(new Vector2(x * 10 - 50, y * 10 - 50), new Vector2(10, 10), (x + y) % 2 == 0 ? Red : Blue);
+        }, new Vector2(100, 100)) { IsOpaque = true };
+        Held(new DrawList(), SpriteCache.UnusedFrames + 2);
+        var painted = Render(SpriteAt(board, to), prepare: true);
+        var fresh = _window.Renderer.SpriteBytes;
+        Held(new DrawList(), SpriteCache.UnusedFrames + 2);
+        Held(SpriteAt(board, from), 1, prepare: true);
+        var held = _window.Renderer.SpriteBytes;
+
+        var budget = _window.Renderer.PaintBudgetMs;
+        Image standIn;
+        long afterwards;
+        try
+        {
+            _window.Renderer.PaintBudgetMs = 0;
+            standIn = Render(SpriteAt(board, to), prepare: true);
+            Assert.Equal(held, _window.Renderer.SpriteBytes);
+            // Painted within a budget that has room for all of it, the new step takes over and the old one is let go.
+            _window.Renderer.PaintBudgetMs = 60_000;
+            afterwards = Held(SpriteAt(board, to), SpriteCache.LeftFrames + 2, prepare: true);
+        }
+        finally
+        {
+            _window.Renderer.PaintBudgetMs = budget;
+        }
+
+        // Every quarter of every square in view, from both pictures: the squares are where the new step puts them.
+        var square = to / 10f;
+        var topLeft = new Vector2(225, 400) - new Vector2(to / 2f);
+        var (reds, blues) = (0, 0);
+        for (var y = 0.25f; y < 10; y += 0.5f)
+            for (var x = 0.25f; x < 10; x += 0.5f)
+            {
+                var at = topLeft + new Vector2(x, y) * square;
+                if (at.X < 1 || at.Y < 1 || at.X > _area.Width - 2 || at.Y > _area.Height - 2)
+                    continue;
+                var expected = PixelAt(painted, (int)at.X, (int)at.Y);
+                AssertNear(expected, PixelAt(standIn, (int)at.X, (int)at.Y));
+                reds += Near(Red, expected) ? 1 : 0;
+                blues += Near(Blue, expected) ? 1 : 0;
+            }
+        Assert.True(reds > 0 && blues > 0, $"{reds} red and {blues} blue quarters in view");
+        Raylib.UnloadImage(painted);
+        Raylib.UnloadImage(standIn);
+        Assert.Equal(fresh, afterwards);
+    }
+
+    private static DrawList SpriteAt(CachedSprite sprite, float side)
+    {
+        var list = new DrawList();
+        list.Add(new DrawCommand { Kind = DrawKind.Sprite, A = new(225, 400), Size = new(side, side), Sprite = sprite, Color = Rgba.White });
+        return list;
+    }
+
+    /// <summary>The bytes of sprite textures held after drawing the list for some frames, prepared or not.</summary>
+    private long Held(DrawList list, int frames, bool prepare = false) => _window.Thread.Invoke(() =>
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (prepare)
+                _window.Renderer.Prepare(list, _area);
+            Raylib.BeginDrawing();
+            _window.Renderer.Draw(list, _area);
+            Raylib.EndDrawing();
+        }
+        return _window.Renderer.SpriteBytes;
+    });
 
     [Theory]
     [InlineData(TextAlign.Left, 0f)]
@@ -526,9 +590,10 @@ public sealed partial class RendererWindowTests : IClassFixture<RendererWindowTe
         (a.Width, a.Height, a.Format) == (b.Width, b.Height, b.Format)
         && new ReadOnlySpan<byte>(a.Data, a.Width * a.Height * 4).SequenceEqual(new ReadOnlySpan<byte>(b.Data, b.Width * b.Height * 4));
 
-    private static void AssertNear(Rgba expected, Rgba actual) =>
-        Assert.True(Math.Abs(expected.R - actual.R) <= 2 && Math.Abs(expected.G - actual.G) <= 2
-            && Math.Abs(expected.B - actual.B) <= 2, $"expected {expected}, got {actual}");
+    private static void AssertNear(Rgba expected, Rgba actual) => Assert.True(Near(expected, actual), $"expected {expected}, got {actual}");
+
+    private static bool Near(Rgba expected, Rgba actual) =>
+        Math.Abs(expected.R - actual.R) <= 2 && Math.Abs(expected.G - actual.G) <= 2 && Math.Abs(expected.B - actual.B) <= 2;
 
     /// <summary>The window pixel under a point of the game's picture.</summary>
     private Rgba PixelAt(Image image, int gameX, int gameY)

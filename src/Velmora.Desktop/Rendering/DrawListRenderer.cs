@@ -13,15 +13,17 @@ namespace Velmora.Desktop.Rendering;
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
-    // Painting ahead, for sprites not shown yet, may take this much of a frame.
-    private const double AheadBudgetMs = 4;
-
     private readonly FontSet _fonts;
     private readonly SpriteCache _sprites = new();
     private readonly FramePlan _plan = new();
     private readonly ShapeShader _shader = new();
+    private readonly GlFinish _finish = new();
+    private readonly List<SpriteCache.Piece> _deferred = [];
     private long _heldBytes;
     private (DrawList? List, long Version, Vector2 Screen) _planned;
+    private (DrawList? List, long Version) _prepared;
+    // Whether the list being drawn was prepared, so that what Prepare left unpainted may be drawn from a stand-in.
+    private bool _standIns;
     private Letterbox _area;
     private bool _blending;
     private bool _clipping;
@@ -32,6 +34,13 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>What the last frame left out: commands off the picture and commands wholly under opaque ones.</summary>
     public (int OffScreen, int Covered) Culled => (_plan.OffScreen, _plan.Covered);
 
+    /// <summary>
+    /// How long a frame's <see cref="Prepare"/> may spend painting what can wait: sprites not shown yet, and new
+    /// resolution steps of sprites that can be drawn from another meanwhile. What the frame cannot do without is
+    /// painted in any case, and counts against it.
+    /// </summary>
+    internal double PaintBudgetMs { get; set; } = 4;
+
     /// <summary>Bytes held in cached sprite textures.</summary>
     public long SpriteBytes => _sprites.Bytes;
 
@@ -41,8 +50,10 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>
     /// Paints the sprites this frame shows that are missing or out of date, and, within a few milliseconds, those
     /// on screen but hidden for now (under the curtain that opens a scene), so that they are ready when they show
-    /// instead of all being painted in the frame that reveals them. Call it before the frame's drawing begins:
-    /// painting switches the render target, which must not happen while the frame itself goes to a texture.
+    /// instead of all being painted in the frame that reveals them. A sprite the zoom has taken to a new resolution
+    /// step is painted at it within those milliseconds too, and drawn from the step it had until then, so that a
+    /// zoom does not repaint the map in one frame. Call it before the frame's drawing begins: painting switches the
+    /// render target, which must not happen while the frame itself goes to a texture.
     /// </summary>
     public void Prepare(DrawList list, Letterbox area)
     {
@@ -50,17 +61,34 @@ public sealed class DrawListRenderer : IDisposable
         var commands = list.Commands;
         Plan(list, screen);
         var start = Stopwatch.GetTimestamp();
+        _deferred.Clear();
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
             if (command.Kind != DrawKind.Sprite || !DrawBounds.Meets(command, Vector2.Zero, screen))
                 continue;
             var needed = _plan.IsDrawn(i);
-            foreach (var piece in _sprites.Pieces(command, command.A + area.Origin, area.Origin, area.Origin + screen))
+            var centre = command.A + area.Origin;
+            foreach (var piece in _sprites.Pieces(command, centre, area.Origin, area.Origin + screen))
+            {
                 // Looked up first in any case: what stays on screen, even hidden, is kept.
-                if (!_sprites.TryGet(piece, out _) && (needed || Stopwatch.GetElapsedTime(start).TotalMilliseconds < AheadBudgetMs))
+                if (_sprites.TryGet(piece, out _))
+                    continue;
+                if (needed && !_sprites.TryStandIn(command, piece, centre, out _))
                     _sprites.Paint(piece, PaintInto);
+                else
+                    _deferred.Add(piece);
+            }
         }
+        foreach (var piece in _deferred)
+        {
+            // Software GL rasterises a painting only when it is read: wait for it, so that its time counts.
+            _finish.Run();
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= PaintBudgetMs)
+                break;
+            _sprites.Paint(piece, PaintInto);
+        }
+        _prepared = (list, list.Version);
     }
 
     public void Draw(DrawList list, Letterbox area)
@@ -68,6 +96,8 @@ public sealed class DrawListRenderer : IDisposable
         _area = area;
         var commands = list.Commands;
         Plan(list, new Vector2(area.Width, area.Height));
+        _standIns = _prepared == (list, list.Version);
+        _prepared = default;
         // Where the area fills the window there is nothing to keep out, and switching the scissor on and off would
         // cost software GL a pass of its rasteriser threads.
         _clipping = (area.X, area.Y, area.Width, area.Height) != (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -105,6 +135,7 @@ public sealed class DrawListRenderer : IDisposable
         ShapeShader.End();
         Raylib.EndBlendMode();
         Clip(false);
+        _standIns = false;
         _sprites.EndFrame();
         _fonts.EndFrame();
         // Textures were let go: return their pages now rather than hold them until a later one happens to fit there.
@@ -203,7 +234,15 @@ public sealed class DrawListRenderer : IDisposable
         var view = _area.Origin;
         foreach (var piece in _sprites.Pieces(c, centre, view, view + new Vector2(_area.Width, _area.Height)))
         {
-            if (!_sprites.TryGet(piece, out var texture, out var parts))
+            if (_sprites.TryGet(piece, out var texture, out var parts))
+                DrawParts(texture, piece, parts, holes, tint);
+            else if (_standIns && _sprites.TryStandIn(c, piece, centre, out var standIn))
+                foreach (var stand in standIn)
+                {
+                    _sprites.TryGet(stand, out texture, out parts);
+                    DrawParts(texture, stand, parts, holes, tint);
+                }
+            else
             {
                 // Not prepared (a list drawn without Prepare): paint it here, outside the letterbox scissor, blending.
                 var blending = _blending;
@@ -214,13 +253,20 @@ public sealed class DrawListRenderer : IDisposable
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
                 _shader.Begin();
                 SetBlending(blending);
-            }
-            if (parts is null)
                 DrawPiece(texture, piece, holes, tint);
-            else
-                foreach (var part in parts)
-                    DrawPiece(texture, part, holes, tint);
+            }
         }
+    }
+
+    // The piece whole, or the parts of it worth drawing.
+    private static void DrawParts(Texture2D texture, in SpriteCache.Piece piece, List<SpriteCache.Piece>? parts,
+        ReadOnlySpan<(Vector2 Min, Vector2 Max)> holes, Color tint)
+    {
+        if (parts is null)
+            DrawPiece(texture, piece, holes, tint);
+        else
+            foreach (var part in parts)
+                DrawPiece(texture, part, holes, tint);
     }
 
     private static void DrawPiece(Texture2D texture, in SpriteCache.Piece piece, ReadOnlySpan<(Vector2 Min, Vector2 Max)> holes, Color tint)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Raylib_cs;
 using Velmora.Engine.Rendering;
@@ -9,8 +10,10 @@ namespace Velmora.Desktop.Rendering;
 /// thousands of primitives costs a few textured quads a frame and is redrawn only when it changes or the zoom
 /// crosses a step. A sprite larger than a tile (the world map) is kept in tiles, and only the tiles the view
 /// meets are painted; a texture no frame has drawn for a while (a step the zoom left, a tile panned away) is
-/// freed, so what the cache holds follows what is on screen. A see-through sprite is drawn as the blocks of its
-/// texture that hold something, so its clear corners cost the rasteriser nothing.
+/// freed, so what the cache holds follows what is on screen. While a step the zoom reached is painted, over a few
+/// frames, the sprite can be drawn from a step it already has (a stand-in), and a step the sprite has moved on from is
+/// let go soon after. A see-through sprite is drawn as the blocks of its texture that hold something, so its clear
+/// corners cost the rasteriser nothing.
 /// </summary>
 internal sealed class SpriteCache : IDisposable
 {
@@ -23,6 +26,9 @@ internal sealed class SpriteCache : IDisposable
     private const int Padding = 1;
     // Two seconds at 60 frames: long enough that zooming back and forth across a step does not repaint each time.
     internal const int UnusedFrames = 120;
+    // Half a second: a step the zoom left goes soon after its sprite is drawn from another, without being repainted
+    // at every little zoom back.
+    internal const int LeftFrames = 30;
     // A see-through sprite is drawn as the blocks of this many texels that hold something, when they spare enough.
     private const int Block = 16;
     private const float MaxFilledShare = 0.85f;
@@ -32,6 +38,10 @@ internal sealed class SpriteCache : IDisposable
     private readonly List<Key> _stale = [];
     private readonly List<Piece> _pieces = [];
     private readonly List<Piece> _parts = [];
+    private readonly List<Piece> _standIn = [];
+    private readonly List<Vector2> _otherSteps = [];
+    private readonly HashSet<CachedSprite> _drawnSprites = [];
+    private readonly HashSet<(CachedSprite Sprite, Vector2 Pixels)> _drawnSteps = [];
     private readonly Dictionary<CachedSprite, float> _sheetScales = [];
     private readonly DrawList _scratch = new();
     private (CachedSprite? Sprite, int Version, Vector2 Pixels) _scratchOf;
@@ -53,32 +63,96 @@ internal sealed class SpriteCache : IDisposable
         if (sprite.Sheet is { } sheet)
         {
             var drawn = _sheetScales.TryGetValue(sheet, out var largest) ? sprite.Size * largest : c.Size;
-            _pieces.Add(Cell(sprite, sheet, TextureSize(sprite, drawn), new Rectangle(centre, size), -c.StartAngle));
+            _pieces.Add(Cell(sprite, sheet, SheetPixels(sprite, sheet, TextureSize(sprite, drawn)), new Rectangle(centre, size), -c.StartAngle));
             return _pieces;
         }
         var pixels = TextureSize(sprite, c.Size);
-        if (MathF.Max(pixels.X, pixels.Y) <= TileSide || MathF.Abs(c.StartAngle % 360f) >= 1e-3f)
+        if (MathF.Max(pixels.X, pixels.Y) <= TileSide || IsTurned(c))
         {
             _pieces.Add(new Piece(new Key(sprite, pixels, false, 0, 0), new Rectangle(0, 0, pixels.X, -pixels.Y),
                 new Rectangle(centre, size), size / 2f, -c.StartAngle));
             return _pieces;
         }
-        var topLeft = centre - size / 2f;
+        Grid(_pieces, sprite, pixels, centre - size / 2f, size, viewMin, viewMax, clip: false);
+        return _pieces;
+    }
+
+    /// <summary>
+    /// Pieces that draw <paramref name="missing"/>, one of the command's pieces not painted yet, from another step of
+    /// the sprite held whole where the piece goes (the nearest such step), so that the sprite is drawn as it was while
+    /// its new step is painted. False when no step has all of it.
+    /// </summary>
+    public bool TryStandIn(in DrawCommand c, in Piece missing, Vector2 centre, out List<Piece> pieces)
+    {
+        pieces = _standIn;
+        var owner = missing.Key.Sprite;
+        _otherSteps.Clear();
+        foreach (var (key, entry) in _entries)
+            if (key.Sprite == owner && key.Pixels != missing.Key.Pixels && entry.Version == owner.Version && !_otherSteps.Contains(key.Pixels))
+                _otherSteps.Add(key.Pixels);
+        var wanted = missing.Key.Pixels.X;
+        _otherSteps.Sort((a, b) => MathF.Abs(MathF.Log(a.X / wanted)).CompareTo(MathF.Abs(MathF.Log(b.X / wanted))));
+        foreach (var step in _otherSteps)
+        {
+            _standIn.Clear();
+            StandInAt(c, missing, centre, step);
+            var held = true;
+            foreach (var piece in _standIn)
+                held &= TryGet(piece, out _);
+            if (held)
+                return true;
+        }
+        _standIn.Clear();
+        return false;
+    }
+
+    // The missing piece's place drawn from the sprite's textures at another step: the same cell of a sheet, the same
+    // turned quad, or the parts of that step's textures (whole or tiles) that fall inside the piece, cut to it.
+    private void StandInAt(in DrawCommand c, in Piece missing, Vector2 centre, Vector2 step)
+    {
+        var sprite = c.Sprite!;
+        if (sprite.Sheet is { } sheet)
+            _standIn.Add(Cell(sprite, sheet, step, missing.Dest, missing.Rotation));
+        else if (IsTurned(c))
+            _standIn.Add(missing with { Key = missing.Key with { Pixels = step }, Source = new Rectangle(0, 0, step.X, -step.Y) });
+        else
+        {
+            var size = Vector2.Abs(c.Size);
+            var min = new Vector2(missing.Dest.X, missing.Dest.Y) - missing.Origin;
+            Grid(_standIn, sprite, step, centre - size / 2f, size, min, min + new Vector2(missing.Dest.Width, missing.Dest.Height), clip: true);
+        }
+    }
+
+    /// <summary>
+    /// The upright textures of the sprite at a step (one if small, else tiles) that meet a box of the window, each
+    /// drawn where it lies in the sprite's box at <paramref name="topLeft"/>; cut to the box when
+    /// <paramref name="clip"/>.
+    /// </summary>
+    private static void Grid(List<Piece> into, CachedSprite sprite, Vector2 pixels, Vector2 topLeft, Vector2 size, Vector2 boxMin, Vector2 boxMax, bool clip)
+    {
+        var tiled = MathF.Max(pixels.X, pixels.Y) > TileSide;
+        var (side, padding) = tiled ? (new Vector2(TileSide), Padding) : (pixels, 0);
         var scale = size / pixels;
-        var (first, last) = (Vector2.Max((viewMin - topLeft) / scale, Vector2.Zero), Vector2.Min((viewMax - topLeft) / scale, pixels));
-        for (var ty = (int)(first.Y / TileSide); ty * TileSide < last.Y; ty++)
-            for (var tx = (int)(first.X / TileSide); tx * TileSide < last.X; tx++)
+        var (first, last) = (Vector2.Max((boxMin - topLeft) / scale, Vector2.Zero), Vector2.Min((boxMax - topLeft) / scale, pixels));
+        for (var ty = (int)(first.Y / side.Y); ty * side.Y < last.Y; ty++)
+            for (var tx = (int)(first.X / side.X); tx * side.X < last.X; tx++)
             {
                 // Edges from the same products on both sides of a seam, so neighbouring tiles meet without a gap.
-                var start = new Vector2(tx, ty) * TileSide;
-                var end = Vector2.Min(start + new Vector2(TileSide), pixels);
-                var min = topLeft + start * scale;
-                var max = topLeft + end * scale;
-                var texels = end - start;
-                _pieces.Add(new Piece(new Key(sprite, pixels, true, tx, ty), new Rectangle(Padding, Padding, texels.X, -texels.Y),
+                var start = new Vector2(tx, ty) * side;
+                var end = Vector2.Min(start + side, pixels);
+                var (min, max) = (topLeft + start * scale, topLeft + end * scale);
+                var (from, to) = (start, end);
+                if (clip)
+                {
+                    (min, max) = (Vector2.Max(min, boxMin), Vector2.Min(max, boxMax));
+                    (from, to) = ((min - topLeft) / scale, (max - topLeft) / scale);
+                }
+                if (min.X >= max.X || min.Y >= max.Y)
+                    continue;
+                var texels = new Rectangle(from - start + new Vector2(padding), to - from);
+                into.Add(new Piece(new Key(sprite, pixels, tiled, tx, ty), FromTop(texels, end.Y - start.Y + 2 * padding),
                     new Rectangle(min, max - min), Vector2.Zero, 0f));
             }
-        return _pieces;
     }
 
     /// <summary>
@@ -99,22 +173,33 @@ internal sealed class SpriteCache : IDisposable
 
     // A cell is drawn from its sheet painted at the texels per unit of the cell's step (pixels), so cells of one sheet
     // at one step share a texture.
-    private static Piece Cell(CachedSprite cell, CachedSprite sheet, Vector2 pixels, Rectangle dest, float rotation)
+    private static Vector2 SheetPixels(CachedSprite cell, CachedSprite sheet, Vector2 pixels)
     {
         var wanted = sheet.Size * (pixels / cell.Size);
         var fit = MathF.Min(1f, MaxTextureSide / MathF.Max(wanted.X, wanted.Y));
-        var sheetPixels = Vector2.Max(Vector2.One, new Vector2(MathF.Ceiling(wanted.X * fit), MathF.Ceiling(wanted.Y * fit)));
-        // Painting puts the sheet's box on the texture with y down; the source is given y up, as for a whole texture.
+        return Vector2.Max(Vector2.One, new Vector2(MathF.Ceiling(wanted.X * fit), MathF.Ceiling(wanted.Y * fit)));
+    }
+
+    private static Piece Cell(CachedSprite cell, CachedSprite sheet, Vector2 sheetPixels, Rectangle dest, float rotation)
+    {
+        // Painting puts the sheet's box on the texture with y down, as the source is given.
         var scale = sheetPixels / sheet.Size;
         var topLeft = sheetPixels / 2f + new Vector2(cell.CellCentre.X - cell.Size.X / 2f, -cell.CellCentre.Y - cell.Size.Y / 2f) * scale;
-        var texels = cell.Size * scale;
-        return new Piece(new Key(sheet, sheetPixels, false, 0, 0),
-            new Rectangle(topLeft.X, sheetPixels.Y - topLeft.Y - texels.Y, texels.X, -texels.Y),
+        return new Piece(new Key(sheet, sheetPixels, false, 0, 0), FromTop(new Rectangle(topLeft, cell.Size * scale), sheetPixels.Y),
             dest, new Vector2(dest.Width, dest.Height) / 2f, rotation);
     }
 
-    /// <summary>The piece's texture when it is current.</summary>
-    public bool TryGet(in Piece piece, out Texture2D texture) => TryGet(piece, out texture, out _);
+    // Render textures are stored bottom row first: a box of texels counted from the top, as raylib reads it upright.
+    private static Rectangle FromTop(Rectangle box, float height) =>
+        new(box.X, height - box.Y - box.Height, box.Width, -box.Height);
+
+    /// <summary>Whether the piece's texture is current; one looked up is kept.</summary>
+    public bool TryGet(in Piece piece, out Texture2D texture)
+    {
+        var current = TryCurrent(piece.Key, out var entry);
+        texture = current ? entry!.Texture.Texture : default;
+        return current;
+    }
 
     /// <summary>
     /// The piece's texture when it is current, and the parts of the piece worth drawing: the piece cut down to the
@@ -122,15 +207,22 @@ internal sealed class SpriteCache : IDisposable
     /// </summary>
     public bool TryGet(in Piece piece, out Texture2D texture, out List<Piece>? parts)
     {
-        if (_entries.TryGetValue(piece.Key, out var entry) && entry.Version == piece.Key.Sprite.Version)
+        if (TryCurrent(piece.Key, out var entry))
         {
-            entry.LastUsed = _frame;
             texture = entry.Texture.Texture;
             parts = entry.Filled is { } filled ? Parts(piece, filled) : null;
             return true;
         }
         (texture, parts) = (default, null);
         return false;
+    }
+
+    private bool TryCurrent(Key key, [NotNullWhen(true)] out Entry? entry)
+    {
+        if (!_entries.TryGetValue(key, out entry) || entry.Version != key.Sprite.Version)
+            return false;
+        entry.LastUsed = _frame;
+        return true;
     }
 
     /// <summary>
@@ -169,13 +261,29 @@ internal sealed class SpriteCache : IDisposable
         return texture.Texture;
     }
 
-    /// <summary>Ends a frame: frees the textures that have not been drawn for a while.</summary>
+    /// <summary>
+    /// Ends a frame: frees the textures that have not been drawn for a while, and sooner those of a step their
+    /// sprite has left for another.
+    /// </summary>
     public void EndFrame()
     {
+        foreach (var (key, entry) in _entries)
+        {
+            if (entry.LastUsed != _frame)
+                continue;
+            _drawnSprites.Add(key.Sprite);
+            _drawnSteps.Add((key.Sprite, key.Pixels));
+        }
         _frame++;
         foreach (var (key, entry) in _entries)
-            if (_frame - entry.LastUsed > UnusedFrames)
+        {
+            var idle = _frame - entry.LastUsed;
+            var left = _drawnSprites.Contains(key.Sprite) && !_drawnSteps.Contains((key.Sprite, key.Pixels));
+            if (idle > UnusedFrames || (left && idle > LeftFrames))
                 _stale.Add(key);
+        }
+        _drawnSprites.Clear();
+        _drawnSteps.Clear();
         foreach (var key in _stale)
             if (_entries.Remove(key, out var entry))
                 Unload(entry);
@@ -256,13 +364,16 @@ internal sealed class SpriteCache : IDisposable
             var offset = new Vector2(box.X - cell.X, box.Y - cell.Y) * scale;
             _parts.Add(piece with
             {
-                Source = new Rectangle(box.X, height - box.Y - box.Height, box.Width, -box.Height),
+                Source = FromTop(box, height),
                 Dest = new Rectangle(piece.Dest.X, piece.Dest.Y, box.Width * scale.X, box.Height * scale.Y),
                 Origin = piece.Origin - offset,
             });
         }
         return _parts;
     }
+
+    // A turned sprite is kept whole, however large.
+    private static bool IsTurned(in DrawCommand c) => MathF.Abs(c.StartAngle % 360f) >= 1e-3f;
 
     // Half-octave steps of the on-screen size: zooming redraws a sprite only when its size grows or shrinks by a
     // factor of 1.41, and a texture never holds more than twice the texels it is drawn at.
