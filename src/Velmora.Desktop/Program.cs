@@ -91,6 +91,7 @@ public static class Program
 
     private static FrameDriver RunWindow(LaunchOptions options, VelmoraGameOptions gameOptions)
     {
+        StartupJit.Start(gameOptions.DataDirectory);
         // The window comes first: the game sizes its first layout from the screen.
         var placement = WindowPlacement.Recall(gameOptions.DataDirectory, gameOptions.Log, options.Width, options.Height,
             options.SizeGiven);

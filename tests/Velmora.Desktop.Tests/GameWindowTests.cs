@@ -1,5 +1,6 @@
 using System.Text.Json;
 using CodeBase.Infrastructure.Boot;
+using Velmora.Desktop.Platform;
 using Velmora.Engine.Rendering;
 
 namespace Velmora.Desktop.Tests;
@@ -71,6 +72,8 @@ public sealed class GameWindowTests : IDisposable
         AssertColour(MainLocationScene.MapBackground.Lerp(Navy, 0.85f), image[Width / 2, 10]);
         Assert.True(image.Share(MainLocationScene.MapBackground) > 0.05, "the sea shows around the map");
         Assert.Equal(0, image.Share(AcceptGreen));
+        // What the start compiled is kept for the next run to compile ahead.
+        Assert.True(File.Exists(Path.Combine(_dir, "data", StartupJit.ProfileName)), "the start-up JIT profile is written");
     }
 
     [Fact]
