@@ -96,10 +96,8 @@ internal sealed class SpriteCache : IDisposable
         {
             _standIn.Clear();
             StandInAt(c, missing, centre, step);
-            var held = true;
-            foreach (var piece in _standIn)
-                held &= TryGet(piece, out _);
-            if (held)
+            // Stops at the first piece missing, so a step that cannot stand in keeps none of its textures alive.
+            if (_standIn.TrueForAll(piece => TryGet(piece, out _)))
                 return true;
         }
         _standIn.Clear();
